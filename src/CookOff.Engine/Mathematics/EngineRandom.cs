@@ -1,0 +1,20 @@
+namespace CookOff.Engine.Mathematics;
+
+/// <summary>
+/// The engine's one random source (shakes, particles). Tests seed it so that a shake or a burst repeats exactly.
+/// </summary>
+public static class EngineRandom
+{
+    private static Random _random = new();
+
+    public static void Seed(int seed) => _random = new Random(seed);
+
+    /// <summary>A float in 0..1 (inclusive of 0, exclusive of 1).</summary>
+    public static float Value() => (float)_random.NextDouble();
+
+    /// <summary>A float in min..max.</summary>
+    public static float Range(float min, float max) => min + ((max - min) * Value());
+
+    /// <summary>An integer in min..max-1; min when the range is empty.</summary>
+    public static int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+}
