@@ -17,6 +17,8 @@ internal sealed class CapturedFrame
     public int Height { get; }
 
     /// <summary>The pixel at (x, y) counted from the top-left corner; black outside the frame.</summary>
+    public (byte R, byte G, byte B, byte A) GetPixel(System.Numerics.Vector2 point) => GetPixel((int)point.X, (int)point.Y);
+
     public (byte R, byte G, byte B, byte A) GetPixel(int x, int y)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)

@@ -30,7 +30,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         _meshes[CYLINDER] = Raylib.GenMeshCylinder(0.5f, 2f, SLICES);
         _meshes[HEMISPHERE] = Raylib.GenMeshHemiSphere(0.5f, 10, SLICES);
         _meshes[CONE] = Raylib.GenMeshCone(0.5f, 1f, SLICES);
-        _meshes[TORUS] = Raylib.GenMeshTorus(0.3f, 2f / 1.3f, 36, 18);
+        _meshes[TORUS] = Raylib.GenMeshTorus(0.3f, 1f / 1.3f, 36, 18);
         _meshes[ROUNDED_BOX] = RoundedBoxMesh.Generate(0.12f, 4);
 
         var shapeCount = Enum.GetValues<PrimitiveShape>().Length;

@@ -1,10 +1,10 @@
 namespace CookOff.Engine.Rendering;
 
 /// <summary>
-/// The shapes a <see cref="MeshRenderer"/> can draw. Each fills a unit volume centred on its object: a box 1 × 1 × 1,
-/// a sphere of diameter 1, a cylinder, capsule and cone 1 wide and 1 tall along local Y (the cone's tip up), a torus
-/// 1 across lying in the XZ plane with a tube of diameter 0.3, a rounded box 1 × 1 × 1 with softened edges.
-/// Scale the object to size it.
+/// The shapes a <see cref="MeshRenderer"/> can draw, each centred on its object: a box 1 × 1 × 1, a sphere of
+/// diameter 1, a cylinder and a capsule 1 wide and 2 tall along local Y, a cone 1 wide and 1 tall (tip up), a torus
+/// 1 across lying flat in the XZ plane (ring radius 0.385, tube 0.23 thick), a rounded box 1 × 1 × 1 with softened
+/// edges. Scale the object to size it.
 /// </summary>
 public enum PrimitiveShape
 {
