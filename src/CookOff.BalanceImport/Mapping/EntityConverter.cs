@@ -112,7 +112,7 @@ public static class EntityConverter
             return false;
         }
 
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(KeyValuePair<,>))
+        if (type.IsGenericType && (type.GetGenericTypeDefinition() == typeof(KeyValuePair<,>) || type.GetGenericTypeDefinition() == typeof(Framework.Tools.KeyValuePair<,>)))
         {
             return TryConvertPair(type, value, out result);
         }

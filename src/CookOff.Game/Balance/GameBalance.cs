@@ -1,5 +1,5 @@
-using CookOff.Engine.Resources;
 using CookOff.Framework.Balance;
+using CookOff.Framework.Pooling;
 using CookOff.Game.Numbers;
 
 namespace CookOff.Game.Balance;
@@ -8,17 +8,9 @@ namespace CookOff.Game.Balance;
 /// Every tuning value of the game in one data asset, read through <see cref="Instance"/>. The constructor holds the
 /// defaults of a fresh asset; the shipped values come from the balance sheets.
 /// </summary>
-/// <remarks>
-/// Seam: loads itself from the resources by its class name until the framework's singleton asset base lands;
-/// then it derives from that and this loading code goes.
-/// </remarks>
 [TableSheetName("Constants")]
-public class GameBalance : IParsable
+public class GameBalance : SingletonAsset<GameBalance>, IParsable
 {
-    public const string RESOURCE_PATH = nameof(GameBalance);
-
-    private static GameBalance? _instance;
-
     // General settings
     public string MapLocation = "Maps/";
     public string MapPrefix = "Level_";
@@ -100,25 +92,6 @@ public class GameBalance : IParsable
     public float RoundDuration = 3f;
     public List<LevelParams> LevelParams = [];
     public List<Progression> Progressions = [];
-
-    /// <summary>The loaded asset, or none while no resource "GameBalance" is registered (the next call tries again).</summary>
-    public static GameBalance? Instance
-    {
-        get
-        {
-            if (_instance is null)
-            {
-                Init();
-            }
-
-            return _instance;
-        }
-    }
-
-    public static void Init() => _instance = ResourceRegistry.Load<GameBalance>(RESOURCE_PATH);
-
-    /// <summary>Forgets the loaded asset so that tests can register another.</summary>
-    public static void ResetInstance() => _instance = null;
 
     /// <summary>The first progression row of the type, or none. A linear search: the list holds a handful of rows.</summary>
     public Progression? FindProgression(GameParamType type)

@@ -1,4 +1,5 @@
-using System.Text.Json.Serialization;
+using CookOff.Engine.Serialization;
+using ProductPair = CookOff.Framework.Tools.KeyValuePair<CookOff.Game.Balance.ProductType, CookOff.Game.Balance.ProductType>;
 
 namespace CookOff.Game.Balance;
 
@@ -8,23 +9,23 @@ namespace CookOff.Game.Balance;
 /// </summary>
 public class LevelParams
 {
-    [JsonInclude]
+    [SavedField]
     private int _levelIndex;
 
-    [JsonInclude]
+    [SavedField]
     private int _roundsAmount;
 
-    [JsonInclude]
+    [SavedField]
     private int _needLikesAmount;
 
-    [JsonInclude]
-    private List<KeyValuePair<ProductType, ProductType>> _products = [];
+    [SavedField]
+    private List<ProductPair> _products = [];
 
     public LevelParams()
     {
     }
 
-    public LevelParams(int levelIndex, int roundsAmount, int needLikesAmount, List<KeyValuePair<ProductType, ProductType>> products)
+    public LevelParams(int levelIndex, int roundsAmount, int needLikesAmount, List<ProductPair> products)
     {
         _levelIndex = levelIndex;
         _roundsAmount = roundsAmount;
@@ -38,5 +39,5 @@ public class LevelParams
 
     public int NeedLikesAmount => _needLikesAmount;
 
-    public List<KeyValuePair<ProductType, ProductType>> Products => _products;
+    public List<ProductPair> Products => _products;
 }

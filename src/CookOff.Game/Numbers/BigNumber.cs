@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json.Serialization;
+using CookOff.Engine.Serialization;
 
 namespace CookOff.Game.Numbers;
 
@@ -12,13 +12,13 @@ public class BigNumber
     // Saved values closer than this are treated as equal when a loaded number is copied in.
     private const double COPY_EPSILON = 0.0001;
 
-    [JsonInclude]
+    [SavedField]
     private double _sourceValue;
 
-    [JsonInclude]
+    [SavedField]
     private double _value;
 
-    [JsonInclude]
+    [SavedField]
     private double _boostK = 1.0;
 
     private double _delta;

@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using CookOff.Engine.Serialization;
 using CookOff.Game.Balance;
 
 namespace CookOff.Game.Numbers;
@@ -6,10 +6,10 @@ namespace CookOff.Game.Numbers;
 /// <summary>A number that knows its kind and its level, so that its value can follow a progression row.</summary>
 public class GameParam : BigNumber
 {
-    [JsonInclude]
+    [SavedField]
     private GameParamType _type;
 
-    [JsonInclude]
+    [SavedField]
     private int _level = 1;
 
     // Kept for the serializer, which builds the record before filling its fields.

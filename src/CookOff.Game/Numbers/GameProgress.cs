@@ -1,11 +1,11 @@
-using System.Text.Json.Serialization;
+using CookOff.Engine.Serialization;
 
 namespace CookOff.Game.Numbers;
 
 /// <summary>A progress tagged with the kind of parameter it counts.</summary>
 public class GameProgress : Progress
 {
-    [JsonInclude]
+    [SavedField]
     private GameParamType _type;
 
     public GameProgress()

@@ -1,3 +1,4 @@
+using CookOff.Framework.Model;
 using CookOff.Game.Balance;
 
 namespace CookOff.Game.Numbers;
@@ -5,11 +6,7 @@ namespace CookOff.Game.Numbers;
 /// <summary>
 /// Looks progression rows up by parameter type and offers the display rounding of per-region parameters.
 /// </summary>
-/// <remarks>
-/// Seam: the model registry's base model has not landed yet; once it does this class derives from it and
-/// <see cref="Init"/> calls the base <c>Init</c> after taking the balance.
-/// </remarks>
-public class MathModel
+public class MathModel : BaseModel
 {
     private const double THOUSAND = 1000;
 
@@ -17,9 +14,10 @@ public class MathModel
 
     public static GameBalance? Balance => _balance;
 
-    public virtual void Init()
+    public override BaseModel Init()
     {
         _balance = GameBalance.Instance;
+        return base.Init();
     }
 
     /// <summary>The parameter's value at its level (or the next); a row of its type must exist.</summary>

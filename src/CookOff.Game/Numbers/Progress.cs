@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using CookOff.Engine.Serialization;
 
 namespace CookOff.Game.Numbers;
 
@@ -8,19 +8,19 @@ namespace CookOff.Game.Numbers;
 /// </summary>
 public class Progress
 {
-    [JsonInclude]
+    [SavedField]
     private BigNumber _target = new();
 
-    [JsonInclude]
+    [SavedField]
     private BigNumber _current = new();
 
-    [JsonInclude]
+    [SavedField]
     private BigNumber _deltaK = new();
 
-    [JsonInclude]
+    [SavedField]
     private bool _looped;
 
-    [JsonInclude]
+    [SavedField]
     private State _state;
 
     // Kept for the serializer; a record read without a state stays None.
