@@ -346,7 +346,7 @@ public sealed class ParticleSystem : Component
             while (cycles <= 0 || _burstsFired[b] < cycles)
             {
                 var at = burst.Time + (_burstsFired[b] * interval);
-                if (at > _cycleTime || at >= _duration + MathUtil.EPSILON)
+                if (at > _cycleTime || at >= _duration)
                 {
                     break;
                 }
