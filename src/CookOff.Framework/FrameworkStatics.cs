@@ -26,6 +26,7 @@ public static class FrameworkStatics
         GameResources.Reset();
         Localization.Localization.Reset();
         Tools.TimeAndValuesDrawer.Reset();
+        Pathfinding.DijkstraSearch.Reset();
         for (var i = 0; i < _extraResets.Count; i++)
         {
             _extraResets[i]();
