@@ -1,3 +1,4 @@
+using CookOff.Desktop.Audio;
 using CookOff.Desktop.Cli;
 using CookOff.Desktop.Input;
 using CookOff.Engine.Logging;
@@ -6,6 +7,7 @@ using CookOff.Engine.Storage;
 using CookOff.Engine.Timing;
 using CookOff.Game.Content;
 using Raylib_cs;
+using EngineAudio = CookOff.Engine.Audio.Audio;
 using FrameworkRandom = CookOff.Framework.Tools.Random;
 
 namespace CookOff.Desktop.Hosting;
@@ -46,12 +48,20 @@ internal static class DesktopHost
                 return EXIT_NO_DISPLAY;
             }
 
+            var audio = RaylibAudioBackend.TryStart();
+            if (audio is not null)
+            {
+                EngineAudio.Backend = audio;
+            }
+
             try
             {
-                return RunWindow(options);
+                return RunWindow(options, audio);
             }
             finally
             {
+                EngineAudio.Reset();
+                audio?.Dispose();
                 GameWindow.Close();
             }
         }
@@ -62,7 +72,7 @@ internal static class DesktopHost
         }
     }
 
-    private static int RunWindow(HostOptions options)
+    private static int RunWindow(HostOptions options, RaylibAudioBackend? audio)
     {
         var input = new InputBridge { Device = DeviceProfile.Find(options.Device) };
         if (Time.TargetFrameRate <= 0)
@@ -90,6 +100,7 @@ internal static class DesktopHost
 
             input.Poll();
             EngineLoop.Step(Raylib.GetFrameTime());
+            audio?.Update();
 
             var last = options.Frames is { } limit && stats.Frames + 1 >= limit;
             stats.BeginDraw();

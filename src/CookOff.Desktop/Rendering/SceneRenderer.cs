@@ -15,6 +15,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly PrimitiveMeshes _meshes;
     private readonly LightingShader _shader;
+    private readonly ParticleRenderer _particles = new();
     private readonly Vector3[] _lightDirections = new Vector3[LightingShader.MAX_LIGHTS];
     private readonly Vector3[] _lightColors = new Vector3[LightingShader.MAX_LIGHTS];
     private Material _material;
@@ -31,6 +32,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     public bool ShaderValid => _shader.IsValid;
+
+    public ParticleRenderer Particles => _particles;
 
     /// <summary>Shapes drawn in the last frame (parts of a capsule count once).</summary>
     public int LastDrawCount { get; private set; }
@@ -63,6 +66,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         DrawPass(transparent: false);
         DrawPass(transparent: true);
+        _particles.Draw(view);
         Raylib.EndMode3D();
     }
 
@@ -73,6 +77,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMaterial(_material);
         _shader.Dispose();
         _meshes.Dispose();
+        _particles.Dispose();
     }
 
     private void UploadLights()
