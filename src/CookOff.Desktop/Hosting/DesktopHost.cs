@@ -82,7 +82,9 @@ internal static class DesktopHost
 
         GameSceneBuilder.Build();
         var stats = new FrameStats();
-        var appliedFrameRate = int.MinValue;
+        var pacer = new FramePacer();
+        // We pace the loop ourselves; Raylib's own wait is switched off.
+        Raylib.SetTargetFPS(0);
         using var renderer = new FrameRenderer();
         if (!renderer.Scene.ShaderValid)
         {
@@ -92,21 +94,14 @@ internal static class DesktopHost
         while (!Raylib.WindowShouldClose())
         {
             stats.BeginFrame();
-            if (Time.TargetFrameRate != appliedFrameRate)
-            {
-                appliedFrameRate = Time.TargetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
-            }
-
             input.Poll();
             EngineLoop.Step(Raylib.GetFrameTime());
             audio?.Update();
 
             var last = options.Frames is { } limit && stats.Frames + 1 >= limit;
-            stats.BeginDraw();
             renderer.Render(pngPath: last ? options.Screenshot : null);
-            stats.EndDraw();
-            stats.EndFrame();
+            stats.EndFrame(renderer.LastDrawTime);
+            pacer.Wait(Time.TargetFrameRate);
             if (last)
             {
                 break;

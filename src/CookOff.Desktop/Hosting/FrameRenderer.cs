@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using CookOff.Desktop.Rendering;
 using Raylib_cs;
 
@@ -13,11 +14,17 @@ internal sealed class FrameRenderer : IDisposable
 
     public SceneRenderer Scene => _scene;
 
+    /// <summary>Time spent issuing the last frame's drawing (not the buffer swap or the wait for the frame rate).</summary>
+    public TimeSpan LastDrawTime { get; private set; }
+
     /// <summary>Draws and presents a frame; with <paramref name="capture"/> the picture is read back first.</summary>
     public CapturedFrame? Render(bool capture = false, string? pngPath = null)
     {
+        var start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         _scene.Draw();
+        Rlgl.DrawRenderBatchActive();
+        LastDrawTime = Stopwatch.GetElapsedTime(start);
         CapturedFrame? frame = null;
         if (capture || pngPath is not null)
         {

@@ -7,8 +7,7 @@ internal sealed class FrameStats
 {
     private long _firstFrameStart;
     private long _lastFrameEnd;
-    private long _drawTicks;
-    private long _drawStart;
+    private TimeSpan _drawTime;
 
     public int Frames { get; private set; }
 
@@ -16,8 +15,8 @@ internal sealed class FrameStats
 
     public double FramesPerSecond => Seconds > 0 ? Frames / Seconds : 0;
 
-    /// <summary>Average milliseconds per frame spent between the start and end of drawing.</summary>
-    public double DrawMilliseconds => Frames == 0 ? 0 : Stopwatch.GetElapsedTime(0, _drawTicks).TotalMilliseconds / Frames;
+    /// <summary>Average milliseconds per frame spent issuing the drawing.</summary>
+    public double DrawMilliseconds => Frames == 0 ? 0 : _drawTime.TotalMilliseconds / Frames;
 
     public void BeginFrame()
     {
@@ -27,12 +26,9 @@ internal sealed class FrameStats
         }
     }
 
-    public void BeginDraw() => _drawStart = Stopwatch.GetTimestamp();
-
-    public void EndDraw() => _drawTicks += Stopwatch.GetTimestamp() - _drawStart;
-
-    public void EndFrame()
+    public void EndFrame(TimeSpan drawTime)
     {
+        _drawTime += drawTime;
         Frames++;
         _lastFrameEnd = Stopwatch.GetTimestamp();
     }

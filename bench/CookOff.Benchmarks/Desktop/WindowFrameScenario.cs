@@ -1,0 +1,87 @@
+using System.Numerics;
+using CookOff.Desktop.Hosting;
+using CookOff.Desktop.Input;
+using CookOff.Engine.Logging;
+using CookOff.Engine.Mathematics;
+using CookOff.Engine.Rendering;
+using CookOff.Engine.SceneGraph;
+using CookOff.Engine.Timing;
+using Raylib_cs;
+
+namespace CookOff.Benchmarks.Desktop;
+
+/// <summary>
+/// A whole frame in a real (hidden) 540 × 960 window with no frame cap: input, engine step, the lit scene of a box,
+/// a sphere, a capsule and a table, read back never. Under Xvfb the time is Mesa's software renderer; 1000 / median
+/// is the frame rate the window could reach. Needs a display (run under xvfb-run -a).
+/// </summary>
+public sealed class WindowFrameScenario : IFrameScenario
+{
+    private FrameRenderer? _renderer;
+    private InputBridge? _input;
+
+    public string Name => "desktop.window-540x960-showcase";
+
+    public void Setup()
+    {
+        var settings = new WindowSettings(540, 960, Fullscreen: false, Hidden: true, Msaa: true);
+        if (!GameWindow.TryOpen(settings, out var error))
+        {
+            Console.WriteLine($"{Name}: skipped, {error}");
+            return;
+        }
+
+        Log.MinimumLevel = LogLevel.Warning;
+        Raylib.SetTargetFPS(0);
+        _renderer = new FrameRenderer();
+        _input = new InputBridge();
+        BuildScene();
+    }
+
+    public void Frame()
+    {
+        if (_renderer is null || _input is null)
+        {
+            return;
+        }
+
+        Raylib.PollInputEvents();
+        _input.Poll();
+        EngineLoop.Step(1f / 60f);
+        _renderer.Render();
+    }
+
+    public void Teardown()
+    {
+        _renderer?.Dispose();
+        _renderer = null;
+        GameWindow.Close();
+        EngineLoop.Reset();
+    }
+
+    private static void BuildScene()
+    {
+        var root = new SceneObject("Showcase");
+        var cameraObject = SceneObject.CreateChild("Camera", root.Transform);
+        cameraObject.Transform.Position = new Vector3(0f, 3f, -6f);
+        cameraObject.Transform.LookAt(Vector3.Zero);
+        cameraObject.AddComponent<CookOff.Engine.Rendering.Camera>().FieldOfView = 50f;
+        var light = SceneObject.CreateChild("Light", root.Transform);
+        light.Transform.Rotation = Euler.LookRotation(new Vector3(0.3f, -1f, 0.5f), Vector3.UnitY);
+        light.AddComponent<DirectionalLight>().Intensity = 0.7f;
+        Add(root, PrimitiveShape.RoundedBox, new Vector3(0f, -0.75f, 0f), new Vector3(5f, 0.3f, 2.5f), new CookOff.Engine.Mathematics.Color(0.95f, 0.95f, 0.97f));
+        Add(root, PrimitiveShape.Box, new Vector3(-1.3f, 0f, 0f), Vector3.One, new CookOff.Engine.Mathematics.Color(1f, 0.5f, 0.2f));
+        Add(root, PrimitiveShape.Sphere, new Vector3(1.3f, 0f, 0f), Vector3.One, new CookOff.Engine.Mathematics.Color(0.2f, 0.6f, 1f));
+        Add(root, PrimitiveShape.Capsule, new Vector3(0f, 0.2f, 0.5f), new Vector3(0.6f), new CookOff.Engine.Mathematics.Color(0.4f, 0.8f, 0.3f));
+    }
+
+    private static void Add(SceneObject root, PrimitiveShape shape, Vector3 position, Vector3 scale, CookOff.Engine.Mathematics.Color color)
+    {
+        var obj = SceneObject.CreateChild(shape.ToString(), root.Transform);
+        obj.Transform.Position = position;
+        obj.Transform.LocalScale = scale;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.Color = color;
+    }
+}

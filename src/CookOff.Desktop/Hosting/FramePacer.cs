@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace CookOff.Desktop.Hosting;
+
+/// <summary>
+/// Holds the loop to the target frame rate against a running deadline, so a frame that overslept is made up by a
+/// shorter wait on the next one (Raylib's own wait sleeps per frame and drifts low on a busy machine). Sleeps while
+/// far from the deadline, then yields for the last stretch.
+/// </summary>
+internal sealed class FramePacer
+{
+    private const double SPIN_SECONDS = 0.002;
+
+    private long _deadline;
+    private int _frameRate;
+
+    /// <summary>Waits until the current frame's slot is over; a rate of 0 or less does not wait.</summary>
+    public void Wait(int frameRate)
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (frameRate <= 0)
+        {
+            _deadline = now;
+            return;
+        }
+
+        var period = Stopwatch.Frequency / frameRate;
+        if (frameRate != _frameRate || _deadline == 0 || now - _deadline > period)
+        {
+            // First frame, a new rate, or more than a frame behind: start counting from now instead of racing.
+            _frameRate = frameRate;
+            _deadline = now + period;
+        }
+        else
+        {
+            _deadline += period;
+        }
+
+        while (true)
+        {
+            var remaining = (double)(_deadline - Stopwatch.GetTimestamp()) / Stopwatch.Frequency;
+            if (remaining <= 0)
+            {
+                return;
+            }
+
+            if (remaining > SPIN_SECONDS)
+            {
+                Thread.Sleep(1);
+            }
+            else
+            {
+                Thread.Yield();
+            }
+        }
+    }
+}
