@@ -29,6 +29,7 @@ internal sealed class TweenSystem : IFrameSystem
         Drop(_frameTweens);
         Drop(_manualTweens);
         _pool.Clear();
+        Tweens.DefaultEase = Ease.OutQuad;
     }
 
     internal void AdvanceManual(float deltaTime, float unscaledDeltaTime) =>
