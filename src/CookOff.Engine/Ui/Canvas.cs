@@ -176,6 +176,7 @@ public sealed class Canvas : Component
     {
         EventSystem.EnsureRunning();
         _settingsChanged = true;
+        Refresh();
         if (IsRootCanvas() && !_active.Contains(this))
         {
             _active.Add(this);

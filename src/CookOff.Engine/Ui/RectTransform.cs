@@ -32,6 +32,9 @@ public class RectTransform : Transform
     private bool _layoutDirty = true;
 
     [NonSerialized]
+    private bool _resolving;
+
+    [NonSerialized]
     private Rect _rect;
 
     [NonSerialized]
@@ -283,17 +286,25 @@ public class RectTransform : Transform
             return;
         }
 
-        var parentRect = Parent is RectTransform parent ? parent.Rect : default;
-        var anchorMinPoint = parentRect.Min + (_anchorMin * parentRect.Size);
-        var anchorMaxPoint = parentRect.Min + (_anchorMax * parentRect.Size);
-        var span = anchorMaxPoint - anchorMinPoint;
-        var size = span + _sizeDelta;
-        var anchorRef = anchorMinPoint + (span * _pivot);
-        _rect = new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
-        _layoutDirty = false;
-        _worldCacheValid = false;
-        LayoutCount++;
-        ApplyLocalPosition(anchorRef);
+        _resolving = true;
+        try
+        {
+            var parentRect = Parent is RectTransform parent ? parent.Rect : default;
+            var anchorMinPoint = parentRect.Min + (_anchorMin * parentRect.Size);
+            var anchorMaxPoint = parentRect.Min + (_anchorMax * parentRect.Size);
+            var span = anchorMaxPoint - anchorMinPoint;
+            var size = span + _sizeDelta;
+            var anchorRef = anchorMinPoint + (span * _pivot);
+            _rect = new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+            _layoutDirty = false;
+            _worldCacheValid = false;
+            LayoutCount++;
+            ApplyLocalPosition(anchorRef);
+        }
+        finally
+        {
+            _resolving = false;
+        }
     }
 
     /// <summary>Resolves this rectangle and every dirty rectangle below it; clean subtrees cost one check each.</summary>
@@ -311,10 +322,18 @@ public class RectTransform : Transform
 
     protected override void OnWorldChanged() => _worldCacheValid = false;
 
+    protected override void OnBeforePoseRead()
+    {
+        if (_layoutDirty && !_resolving)
+        {
+            EnsureLayout();
+        }
+    }
+
     protected internal override void OnHierarchyChanged()
     {
         // The move may have rewritten LocalPosition; the layout values stay the truth and are re-applied.
-        var local = LocalPosition;
+        var local = RawLocalPosition();
         _appliedLocal = new Vector2(local.X, local.Y);
         MarkLayoutDirty();
     }
@@ -340,9 +359,19 @@ public class RectTransform : Transform
         }
     }
 
+    // The stored local position, without resolving a pending layout first.
+    private Vector3 RawLocalPosition()
+    {
+        var was = _resolving;
+        _resolving = true;
+        var local = LocalPosition;
+        _resolving = was;
+        return local;
+    }
+
     private void SyncExternalPosition()
     {
-        var local = LocalPosition;
+        var local = RawLocalPosition();
         if (local.X == _appliedLocal.X && local.Y == _appliedLocal.Y)
         {
             return;
@@ -357,7 +386,7 @@ public class RectTransform : Transform
         var target = anchorRef + _anchoredPosition;
         _appliedAnchorRef = anchorRef;
         _appliedLocal = target;
-        var local = LocalPosition;
+        var local = RawLocalPosition();
         LocalPosition = new Vector3(target, local.Z);
     }
 
