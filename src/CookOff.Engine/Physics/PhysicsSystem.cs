@@ -55,6 +55,8 @@ internal sealed class PhysicsSystem : IFrameSystem
         get => _gravity;
         set
         {
+            // Registered now so that a reset of the engine also restores the default.
+            EngineLoop.AddSystem(this);
             _gravity = value;
             if (_world is not null)
             {

@@ -195,6 +195,30 @@ public sealed class RigidBodyTests : EngineFixture
     }
 
     [Fact]
+    public void A_piece_taken_again_from_the_pool_starts_at_rest_where_it_is_placed_at_its_new_size()
+    {
+        PhysicsScene.Plate(Vector3.Zero, new Vector3(1f, 0.01f, 1f));
+        var piece = PhysicsScene.Ball(new Vector3(0, 0.5f, 0), 0.5f);
+        piece.Transform.LocalScale = new Vector3(0.02f);
+        PhysicsScene.Run(0.2f);
+        Assert.True(piece.Velocity.Y < -1f);
+
+        // Back to the pool while falling, then out again somewhere else with another scale.
+        piece.SceneObject.SetActive(false);
+        PhysicsScene.Run(0.1f);
+        piece.SceneObject.SetActive(true);
+        piece.Transform.LocalScale = new Vector3(0.01f);
+        piece.Transform.Position = new Vector3(0.3f, 0.2f, 0);
+        PhysicsScene.Run(0.02f);
+
+        Assert.InRange(piece.Velocity.Y, -0.25f, 0f);
+        PhysicsScene.Run(2f);
+        var p = piece.Transform.Position;
+        Assert.InRange(p.X, 0.29f, 0.31f);
+        Assert.InRange(p.Y, 0.005f + 0.005f - 0.0012f, 0.005f + 0.005f + 0.0005f);
+    }
+
+    [Fact]
     public void A_copy_of_a_template_with_a_body_gets_a_body_of_its_own()
     {
         var template = SceneObject.CreateTemplate("Piece");
