@@ -2,6 +2,8 @@ using CookOff.Game.Balance;
 using CookOff.Game.Content;
 using CookOff.Game.Numbers;
 using CookOff.Game.Resources;
+using CookOff.Framework.Localization;
+using LocalizationsContainer = CookOff.Game.Resources.LocalizationsContainer;
 
 namespace CookOff.Game.Tests.Balance;
 

@@ -1,13 +1,15 @@
 using CookOff.Engine.Logging;
 using CookOff.Engine.Resources;
 using CookOff.Game.Numbers;
+using CookOff.Framework.Localization;
+using LocalizationsContainer = CookOff.Game.Resources.LocalizationsContainer;
 using CookOff.Game.Resources;
 
 namespace CookOff.Game.Tests.Balance;
 
 public class LocalizationsContainerTests : BalanceFixture
 {
-    private static LocalizationData Row(string token, params string[] translations) => new() { Token = token, Translations = [.. translations] };
+    private static LocalizationData Row(string token, params string[] translations) => new(token, translations);
 
     [Fact]
     public void Normalising_lower_cases_tokens_and_fills_missing_translations_with_the_token()
@@ -78,14 +80,18 @@ public class LocalizationsContainerTests : BalanceFixture
         Assert.Equal(expected, GameLocalization.GameToken((Enum)token));
     }
 
-    [Theory]
-    [InlineData("## of ##", new object[] { 3, 10 }, "3 of 10")]
-    [InlineData("## of ##", new object[] { 3 }, "3 of ##")]
-    [InlineData("##", new object[] { 1, 2 }, "1")]
-    [InlineData("none", new object[] { }, "none")]
-    public void Values_go_in_at_the_placeholders_in_order(string text, object[] values, string expected)
+    [Fact]
+    public void Game_lookups_use_the_applied_language_with_parameter_tokens()
     {
-        Assert.Equal(expected, GameLocalization.InsertValues(text, values));
+        var container = new LocalizationsContainer { Localization = [Row("param_Likes", "Лайки"), Row("param_likes_desc", "Лайки: ##", "Likes: ##"), Row("Sushi", "Суши", "Sushi roll")] };
+        container.OnParsed();
+        ResourceRegistry.Register(nameof(LocalizationsContainer), container);
+
+        Localization.ApplyLanguage(Language.En);
+
+        Assert.Equal("param_likes", GameLocalization.Localized(GameParamType.Likes));
+        Assert.Equal("Likes: 5", GameLocalization.LocalizedDescription(GameParamType.Likes, 5));
+        Assert.Equal("Sushi roll", GameLocalization.Localized(CookOff.Game.Balance.ProductType.Sushi));
     }
 
     [Fact]
