@@ -1,3 +1,4 @@
+using CookOff.Engine.Logging;
 using CookOff.Game.Numbers;
 using CookOff.Game.Tests.Balance;
 
@@ -78,5 +79,21 @@ public class GameParamTests : BalanceFixture
     public void ToString_names_the_type_and_the_value()
     {
         Assert.Equal("(Likes: 300)", new GameParam(GameParamType.Likes, 300).ToString());
+    }
+
+    [Fact]
+    public void Without_a_row_the_cap_queries_and_the_model_log_and_stay_safe()
+    {
+        UseBalance(_likes);
+        var param = new GameParam(GameParamType.Timer, 9);
+        var model = new MathModel();
+        model.Init();
+
+        Assert.False(param.IsCap());
+        Assert.Equal(0, param.GetLevelCap());
+        Assert.Equal(9, model.GetValue(param, true));
+        Assert.Equal(0, model.GetValue(GameParamType.Timer, 2));
+        Assert.Equal(4, Logs.Count(LogLevel.Error));
+        Assert.True(Logs.Contains(LogLevel.Error, "No progression row for Timer in the balance"));
     }
 }
