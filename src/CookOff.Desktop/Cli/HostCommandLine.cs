@@ -1,5 +1,5 @@
 using System.CommandLine;
-using CookOff.Desktop.Input;
+using CookOff.Engine.Ui.Devices;
 using CookOff.Engine.Logging;
 
 namespace CookOff.Desktop.Cli;
@@ -7,17 +7,9 @@ namespace CookOff.Desktop.Cli;
 /// <summary>The game's command line: options, their checks and the help text.</summary>
 internal sealed class HostCommandLine
 {
-    private readonly Option<int> _width = new("--width")
-    {
-        Description = "Window width in pixels",
-        DefaultValueFactory = _ => 540,
-    };
+    private readonly Option<int?> _width = new("--width") { Description = "Window width in pixels (default 540, or the simulated device's shape)" };
 
-    private readonly Option<int> _height = new("--height")
-    {
-        Description = "Window height in pixels",
-        DefaultValueFactory = _ => 960,
-    };
+    private readonly Option<int?> _height = new("--height") { Description = "Window height in pixels (default 960)" };
 
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start in full screen" };
 
@@ -90,7 +82,7 @@ internal sealed class HostCommandLine
         _device.Validators.Add(r =>
         {
             var name = r.GetValue(_device);
-            if (name is not null && DeviceProfile.Find(name) is null)
+            if (name is not null && SimulatedDevices.Find(name) is null)
             {
                 r.AddError($"Unknown --device '{name}'; known: {string.Join(", ", DeviceNames())}");
             }
@@ -128,10 +120,10 @@ internal sealed class HostCommandLine
         };
     }
 
-    private static void CheckPositive(System.CommandLine.Parsing.OptionResult result, Option<int> option)
+    private static void CheckPositive(System.CommandLine.Parsing.OptionResult result, Option<int?> option)
     {
         var value = result.GetValue(option);
-        if (value < 1 || value > 16384)
+        if (value is < 1 or > 16384)
         {
             result.AddError($"{option.Name} must be between 1 and 16384");
         }
@@ -159,9 +151,9 @@ internal sealed class HostCommandLine
 
     private static IEnumerable<string> DeviceNames()
     {
-        foreach (var profile in DeviceProfile.Known)
+        foreach (var device in SimulatedDevices.All)
         {
-            yield return profile.Name;
+            yield return device.Name;
         }
     }
 }

@@ -5,9 +5,13 @@ namespace CookOff.Desktop.Cli;
 /// <summary>What the command line asked for.</summary>
 internal sealed record HostOptions
 {
-    public int Width { get; init; } = 540;
+    public const int DEFAULT_WIDTH = 540;
+    public const int DEFAULT_HEIGHT = 960;
 
-    public int Height { get; init; } = 960;
+    /// <summary>As given; none picks the default or follows the simulated device.</summary>
+    public int? Width { get; init; }
+
+    public int? Height { get; init; }
 
     public bool Fullscreen { get; init; }
 

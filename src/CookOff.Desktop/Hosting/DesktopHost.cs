@@ -5,6 +5,7 @@ using CookOff.Engine.Logging;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Storage;
 using CookOff.Engine.Timing;
+using CookOff.Engine.Ui.Devices;
 using CookOff.Game.Content;
 using Raylib_cs;
 using EngineAudio = CookOff.Engine.Audio.Audio;
@@ -40,7 +41,9 @@ internal static class DesktopHost
                 FrameworkRandom.SetSeed(seed);
             }
 
-            var settings = new WindowSettings(options.Width, options.Height, options.Fullscreen, options.Hidden, Msaa: true);
+            var device = SimulatedDevices.Find(options.Device);
+            var (width, height) = WindowSize.Resolve(options.Width, options.Height, device);
+            var settings = new WindowSettings(width, height, options.Fullscreen, options.Hidden, Msaa: true);
             if (!GameWindow.TryOpen(settings, out var error))
             {
                 Log.Error(error);
@@ -56,7 +59,7 @@ internal static class DesktopHost
 
             try
             {
-                return RunWindow(options, audio);
+                return RunWindow(options, device, audio);
             }
             finally
             {
@@ -72,9 +75,9 @@ internal static class DesktopHost
         }
     }
 
-    private static int RunWindow(HostOptions options, RaylibAudioBackend? audio)
+    private static int RunWindow(HostOptions options, SimulatedDevice? device, RaylibAudioBackend? audio)
     {
-        var input = new InputBridge { Device = DeviceProfile.Find(options.Device) };
+        var input = new InputBridge { Device = device };
         if (Time.TargetFrameRate <= 0)
         {
             Time.TargetFrameRate = DEFAULT_FRAME_RATE;

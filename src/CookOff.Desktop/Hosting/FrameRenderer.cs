@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using CookOff.Desktop.Rendering;
 using Raylib_cs;
+using EngineText = CookOff.Engine.Ui.Text;
 
 namespace CookOff.Desktop.Hosting;
 
@@ -11,8 +12,26 @@ namespace CookOff.Desktop.Hosting;
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly SceneRenderer _scene = new();
+    private readonly TextureCache _textures = new();
+    private readonly FontLibrary _fonts = new();
+    private readonly RaylibTextMeasurer _measurer;
+    private readonly CanvasRenderer _canvas;
+
+    public FrameRenderer()
+    {
+        _measurer = new RaylibTextMeasurer(_fonts.Font, _fonts.IsBuiltIn);
+        _canvas = new CanvasRenderer(_textures, _measurer, _scene.Particles.Dot);
+        // Texts lay themselves out with the font they are drawn in.
+        EngineText.Measurer = _measurer;
+    }
 
     public SceneRenderer Scene => _scene;
+
+    public CanvasRenderer Canvas => _canvas;
+
+    public FontLibrary Fonts => _fonts;
+
+    public TextureCache Textures => _textures;
 
     /// <summary>Time spent issuing the last frame's drawing (not the buffer swap or the wait for the frame rate).</summary>
     public TimeSpan LastDrawTime { get; private set; }
@@ -23,6 +42,7 @@ internal sealed class FrameRenderer : IDisposable
         var start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         _scene.Draw();
+        _canvas.Draw();
         Rlgl.DrawRenderBatchActive();
         LastDrawTime = Stopwatch.GetElapsedTime(start);
         CapturedFrame? frame = null;
@@ -35,5 +55,15 @@ internal sealed class FrameRenderer : IDisposable
         return frame;
     }
 
-    public void Dispose() => _scene.Dispose();
+    public void Dispose()
+    {
+        if (ReferenceEquals(EngineText.Measurer, _measurer))
+        {
+            EngineText.Measurer = null!;
+        }
+
+        _textures.Dispose();
+        _fonts.Dispose();
+        _scene.Dispose();
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CookOff.Engine.Display;
 using CookOff.Engine.InputSystem;
+using CookOff.Engine.Ui.Devices;
 using Raylib_cs;
 using EngineInput = CookOff.Engine.InputSystem.Input;
 
@@ -14,12 +15,29 @@ namespace CookOff.Desktop.Input;
 internal sealed class InputBridge
 {
     private bool _sizeReported;
+    private SimulatedDevice? _device;
 
     /// <summary>Called after the screen size changed (the interface lays itself out again).</summary>
     public Action<int, int>? OnResized { get; set; }
 
     /// <summary>The simulated device whose safe area narrows the window, if any.</summary>
-    public DeviceProfile? Device { get; set; }
+    public SimulatedDevice? Device
+    {
+        get => _device;
+        set
+        {
+            _device = value;
+            if (value is null)
+            {
+                Screen.SetSafeArea(null);
+            }
+            else
+            {
+                // Fractions of the window: the safe area follows every resize on its own.
+                value.ApplySafeArea();
+            }
+        }
+    }
 
     /// <summary>Reads the window's state and reports it.</summary>
     public void Poll()
@@ -75,7 +93,6 @@ internal sealed class InputBridge
 
         _sizeReported = true;
         Screen.SetSize(width, height);
-        Screen.SetSafeArea(Device?.SafeArea(Screen.Width, Screen.Height));
         OnResized?.Invoke(Screen.Width, Screen.Height);
     }
 }

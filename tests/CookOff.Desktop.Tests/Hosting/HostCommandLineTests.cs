@@ -19,13 +19,13 @@ public sealed class HostCommandLineTests
     {
         var options = HostCommandLine.TryParse(
             ["--width", "720", "--height", "1280", "--fullscreen", "--data-dir", "/tmp/x", "--reset-save", "--seed", "7",
-             "--device", "Notch", "--frames", "12", "--screenshot", "a.png", "--log-level", "warning"], out var errors);
+             "--device", "Notch-Phone", "--frames", "12", "--screenshot", "a.png", "--log-level", "warning"], out var errors);
 
         Assert.Empty(errors);
         Assert.Equal(new HostOptions
         {
             Width = 720, Height = 1280, Fullscreen = true, DataDir = "/tmp/x", ResetSave = true, Seed = 7,
-            Device = "Notch", Frames = 12, Screenshot = "a.png", LogLevel = LogLevel.Warning,
+            Device = "Notch-Phone", Frames = 12, Screenshot = "a.png", LogLevel = LogLevel.Warning,
         }, options);
     }
 

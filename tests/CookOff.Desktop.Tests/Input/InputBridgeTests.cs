@@ -1,5 +1,8 @@
 using System.Numerics;
+using CookOff.Desktop.Cli;
 using CookOff.Desktop.Input;
+using CookOff.Engine.Mathematics;
+using CookOff.Engine.Ui.Devices;
 using CookOff.Engine.Display;
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.Timing;
@@ -73,16 +76,32 @@ public sealed class InputBridgeTests : IDisposable
         Assert.Equal((700, 900), (Screen.Width, Screen.Height));
     }
 
-    [Theory]
-    [InlineData("notch", 540, 960, 0f, 38f, 540f, 872f)]
-    [InlineData("landscape-notch", 960, 540, 50f, 22f, 860f, 518f)]
-    [InlineData("none", 540, 960, 0f, 0f, 540f, 960f)]
-    public void A_simulated_device_narrows_the_safe_area(string device, int width, int height, float x, float y, float w, float h)
+    [Fact]
+    public void A_simulated_device_narrows_the_safe_area_and_follows_a_turn_of_the_window()
     {
-        var bridge = new InputBridge { Device = DeviceProfile.Find(device) };
-        bridge.Apply(Raw(Vector2.Zero, inside: false, width: width, height: height));
+        var device = SimulatedDevices.Find("notch-phone")!;
+        var bridge = new InputBridge { Device = device };
 
-        Assert.Equal(new CookOff.Engine.Mathematics.Rect(x, y, w, h), Screen.SafeArea);
+        bridge.Apply(Raw(Vector2.Zero, inside: false, width: 540, height: 960));
+        Assert.Equal(Scaled(device.PortraitSafeArea, 540, 960), Screen.SafeArea);
+        Assert.True(Screen.SafeArea.Height < 960f);
+
+        bridge.Apply(Raw(Vector2.Zero, inside: false, width: 960, height: 540));
+        Assert.Equal(Scaled(device.LandscapeSafeArea, 960, 540), Screen.SafeArea);
+
+        bridge.Device = null;
+        Assert.Equal(new Rect(0f, 0f, 960f, 540f), Screen.SafeArea);
+    }
+
+    [Theory]
+    [InlineData(null, null, null, 540, 960)]
+    [InlineData(null, 800, null, 540, 800)]
+    [InlineData(700, null, "notch-phone", 700, 960)]
+    [InlineData(null, null, "notch-phone", 443, 960)]
+    [InlineData(null, null, "plain", 540, 960)]
+    public void The_window_size_follows_the_options_or_the_device(int? width, int? height, string? device, int ew, int eh)
+    {
+        Assert.Equal((ew, eh), WindowSize.Resolve(width, height, SimulatedDevices.Find(device)));
     }
 
     [Fact]
@@ -101,6 +120,9 @@ public sealed class InputBridgeTests : IDisposable
             Assert.True(seen.Add(raylibKey), $"{key} shares {raylibKey} with another key");
         }
     }
+
+    private static Rect Scaled(Rect fractions, int width, int height) =>
+        new(fractions.X * width, fractions.Y * height, fractions.Width * width, fractions.Height * height);
 
     private static RawInput Raw(Vector2 mouse, bool inside, bool left = false, int width = 540, int height = 960) => new()
     {

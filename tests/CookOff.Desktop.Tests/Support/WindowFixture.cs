@@ -59,7 +59,8 @@ public sealed class WindowFixture : IDisposable
         Raylib_cs.Raylib.PollInputEvents();
         Input.Poll();
         EngineLoop.Step(1f / 60f);
-        return Renderer.Render(capture: true)!;
+        // COOKOFF_TEST_SHOT names a PNG to keep the last drawn frame in, for looking at a failure.
+        return Renderer.Render(capture: true, pngPath: Environment.GetEnvironmentVariable("COOKOFF_TEST_SHOT"))!;
     }
 
     public void Dispose()

@@ -1,0 +1,230 @@
+using System.Numerics;
+using CookOff.Engine.Display;
+using CookOff.Engine.Mathematics;
+using CookOff.Engine.Particles;
+using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Imaging;
+using Raylib_cs;
+using EngineText = CookOff.Engine.Ui.Text;
+
+namespace CookOff.Desktop.Rendering;
+
+/// <summary>
+/// Draws every active canvas from its draw list, in order: images as triangles (plain colour, sprite, sliced and
+/// filled all come from the toolkit's mesh builder), texts run by run in the interface font, then the particles of
+/// interface particle systems on top. Canvas-group alpha and button tints are already in each item's colour.
+/// Screen positions are y up; the window's are y down, so y flips here.
+/// </summary>
+internal sealed unsafe class CanvasRenderer
+{
+    private readonly TextureCache _textures;
+    private readonly RaylibTextMeasurer _measurer;
+    private readonly Texture2D _dot;
+    private readonly UiMesh _mesh = new();
+    private int[] _codepoints = new int[256];
+    private bool _clipping;
+    private Rect _clip;
+
+    public CanvasRenderer(TextureCache textures, RaylibTextMeasurer measurer, Texture2D particleDot)
+    {
+        _textures = textures;
+        _measurer = measurer;
+        _dot = particleDot;
+    }
+
+    /// <summary>Graphics drawn in the last frame.</summary>
+    public int LastDrawCount { get; private set; }
+
+    public void Draw()
+    {
+        LastDrawCount = 0;
+        var canvases = Canvas.ActiveCanvases;
+        if (canvases.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        // Flipping y turns triangles over; the interface is flat, so nothing needs culling.
+        Rlgl.DisableBackfaceCulling();
+        var height = Screen.Height;
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var items = canvases[c].GetDrawList();
+            for (var i = 0; i < items.Length; i++)
+            {
+                ref readonly var item = ref items[i];
+                SetClip(item.HasClip, item.ClipRect, height);
+                if (item.Graphic is EngineText text)
+                {
+                    DrawText(item, text, height);
+                }
+                else
+                {
+                    DrawImage(item, height);
+                }
+
+                LastDrawCount++;
+            }
+        }
+
+        SetClip(false, default, height);
+        DrawCanvasParticles(height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawImage(in UiDrawItem item, int height)
+    {
+        ImageMeshBuilder.Build(item, _mesh);
+        var count = _mesh.VertexCount;
+        if (count == 0 || item.Color.A <= 0f)
+        {
+            return;
+        }
+
+        var sprite = (item.Graphic as CookOff.Engine.Ui.Image)?.Sprite;
+        var textureId = sprite is null ? Rlgl.GetTextureIdDefault() : _textures.Get(sprite.Texture).Id;
+        var color = ColorConversion.ToRaylib(item.Color);
+        var positions = _mesh.Positions;
+        var uvs = _mesh.Uvs;
+
+        // Each triangle goes in as a quad with its last corner doubled. Raylib's batch keys draws by mode and
+        // texture, and only the quad mode keeps a texture set just before Begin; the pass draws nothing else.
+        Rlgl.CheckRenderBatchLimit(count / 3 * 4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var v = 0; v + 2 < count; v += 3)
+        {
+            Corner(positions[v], uvs[v], height);
+            Corner(positions[v + 1], uvs[v + 1], height);
+            Corner(positions[v + 2], uvs[v + 2], height);
+            Corner(positions[v + 2], uvs[v + 2], height);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector2 position, Vector2 uv, int height)
+    {
+        // Textures were uploaded top row first, so v runs down in Raylib's terms.
+        Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
+        Rlgl.Vertex2f(position.X, height - position.Y);
+    }
+
+    private void DrawText(in UiDrawItem item, EngineText text, int height)
+    {
+        var layout = text.GetLayout();
+        var runs = layout.Runs;
+        if (runs.Length == 0 || item.Color.A <= 0f)
+        {
+            return;
+        }
+
+        var display = layout.DisplayText.AsSpan();
+        var scale = item.PixelScale;
+        var size = layout.FontSize * scale;
+        if (size < 1f)
+        {
+            return;
+        }
+
+        var spacing = _measurer.Spacing(size);
+        // The glyph box is one font size tall, centred in its line.
+        var dropToGlyph = layout.FontSize * (RaylibTextMeasurer.LINE_HEIGHT - 1f) * 0.5f;
+        var alpha = text.Color.A > 0f ? item.Color.A / text.Color.A : item.Color.A;
+        for (var r = 0; r < runs.Length; r++)
+        {
+            var run = runs[r];
+            if (run.Length <= 0)
+            {
+                continue;
+            }
+
+            var count = Decode(display.Slice(run.Start, run.Length));
+            var corner = item.LocalToScreen(new Vector2(run.X, run.Top - dropToGlyph));
+            var color = run.HasColor ? ColorConversion.ToRaylib(run.Color, alpha) : ColorConversion.ToRaylib(item.Color);
+            fixed (int* codepoints = _codepoints)
+            {
+                Raylib.DrawTextCodepoints(_measurer.Font, codepoints, count, new Vector2(corner.X, height - corner.Y), size, spacing, color);
+            }
+        }
+    }
+
+    private void DrawCanvasParticles(int height)
+    {
+        var systems = ParticleSystemRunner.Systems;
+        var source = new Rectangle(0, 0, _dot.Width, _dot.Height);
+        for (var s = 0; s < systems.Count; s++)
+        {
+            var system = systems[s];
+            if (!system.IsOnCanvas || !system.IsActiveAndEnabled || system.ParticleCount == 0)
+            {
+                continue;
+            }
+
+            var toScreen = system.ParticleToWorld;
+            // Sizes are canvas units; the emitter's world scale carries the canvas's pixels per unit.
+            var unit = system.Transform.LossyScale.X;
+            var particles = system.Particles;
+            for (var i = 0; i < particles.Length; i++)
+            {
+                ref readonly var particle = ref particles[i];
+                var p = Vector3.Transform(particle.Position, toScreen);
+                var size = particle.Size * unit;
+                if (size <= 0f || particle.Color.A <= 0f)
+                {
+                    continue;
+                }
+
+                var dest = new Rectangle(p.X, height - p.Y, size, size);
+                Raylib.DrawTexturePro(_dot, source, dest, new Vector2(size * 0.5f), -particle.Rotation, ColorConversion.ToRaylib(particle.Color));
+            }
+        }
+    }
+
+    private int Decode(ReadOnlySpan<char> text)
+    {
+        if (_codepoints.Length < text.Length)
+        {
+            _codepoints = new int[Math.Max(text.Length, _codepoints.Length * 2)];
+        }
+
+        var count = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            int codepoint = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
+                i++;
+            }
+
+            _codepoints[count++] = codepoint;
+        }
+
+        return count;
+    }
+
+    private void SetClip(bool clip, Rect rect, int height)
+    {
+        if (clip == _clipping && (!clip || rect == _clip))
+        {
+            return;
+        }
+
+        if (_clipping)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        _clipping = clip;
+        _clip = rect;
+        if (clip)
+        {
+            Raylib.BeginScissorMode((int)MathF.Floor(rect.X), (int)MathF.Floor(height - rect.YMax), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+        }
+    }
+}
