@@ -15,6 +15,9 @@ public static class GameSceneBuilder
 {
     public static SceneObject Build()
     {
+        // The data assets the loader reads: the balance and the localization tables.
+        EmbeddedAssets.Register();
+
         var root = new SceneObject("MainGame");
 
         var cameraObject = SceneObject.CreateChild("Main Camera", root.Transform);
