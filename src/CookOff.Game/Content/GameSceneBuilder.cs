@@ -20,6 +20,10 @@ public static class GameSceneBuilder
 
         var root = new SceneObject("MainGame");
 
+        // Built switched off and switched on at the end, as a scene loads: every component is in place before the
+        // first one wakes.
+        root.SetActive(false);
+
         var cameraObject = SceneObject.CreateChild("Main Camera", root.Transform);
         cameraObject.AddComponent<GameCamera>();
         cameraObject.Transform.Position = new Vector3(0f, 6.5f, -8.5f);
@@ -54,7 +58,6 @@ public static class GameSceneBuilder
 
         SceneObject.CreateChild("Interface", root.Transform);
 
-        // MainGame goes last so that its Start sees every container already in place.
         var main = root.AddComponent<MainGame>();
         main.SetContainers(
             player: Container(root, "PlayerContainer"),
@@ -64,6 +67,7 @@ public static class GameSceneBuilder
             level: Container(root, "LevelContainer"),
             effects: Container(root, "EffectContainer"),
             slicePlane: Container(root, "SlicePlane"));
+        root.SetActive(true);
         return root;
     }
 
