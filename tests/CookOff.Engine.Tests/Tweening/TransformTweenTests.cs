@@ -211,6 +211,19 @@ public sealed class TransformTweenTests : TweenTestBase
         Assert.True(untouched.IsActive);
     }
 
+    [Fact]
+    public void A_completion_that_restarts_a_tween_on_the_same_target_survives_a_kill_with_completion()
+    {
+        var restarted = Tween.None;
+        _transform.TweenScale(2f, 1f).OnComplete(() => restarted = _transform.TweenScale(0f, 1f));
+
+        var killed = _transform.KillTweens(complete: true);
+
+        Assert.Equal(1, killed);
+        Assert.True(restarted.IsActive);
+        Assert.True(Tweens.IsTweening(_transform));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
