@@ -23,6 +23,10 @@ public static class FrameworkStatics
         Pool.Reset();
         Prefabs.Reset();
         Tools.Random.SetSeed(null);
+        GameResources.Reset();
+        Localization.Localization.Reset();
+        Tools.TimeAndValuesDrawer.Reset();
+        Pathfinding.DijkstraSearch.Reset();
         for (var i = 0; i < _extraResets.Count; i++)
         {
             _extraResets[i]();

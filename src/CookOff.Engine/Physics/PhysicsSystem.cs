@@ -1,0 +1,587 @@
+using System.Numerics;
+using CookOff.Engine.Timing;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace CookOff.Engine.Physics;
+
+/// <summary>
+/// Owns the solver's world and keeps it in line with the scene: bodies and colliders register as they are
+/// enabled, shapes are (re)built lazily before a step or a query, transforms are pushed in before each step and
+/// dynamic bodies' poses written back after it. Stepped single-threaded so that runs repeat.
+/// </summary>
+internal sealed class PhysicsSystem : IFrameSystem
+{
+    /// <summary>Longest solver step in seconds; a 0.02 s fixed step runs as two.</summary>
+    public const float MAX_SOLVER_STEP = 0.01f;
+
+    /// <summary>Bodies with a collider thinner than this (metres) get continuous collision.</summary>
+    public const float SMALL_BODY_EXTENT = 0.05f;
+
+    /// <summary>A kinematic body moved further than this (metres) in one fixed step jumps instead of sweeping.</summary>
+    public const float TELEPORT_DISTANCE = 0.5f;
+
+    /// <summary>Per solver step: no loss of linear speed (free fall is free fall), a little spin loss to settle crumbs.</summary>
+    public const float LINEAR_DAMPING = 0f;
+    public const float ANGULAR_DAMPING = 0.005f;
+
+    public static readonly Vector3 DEFAULT_GRAVITY = new(0f, -9.81f, 0f);
+
+    public static readonly PhysicsSystem Instance = new();
+
+    private static readonly DynamicTree.RayCastFilterPre _acceptProxy = AcceptProxy;
+
+    private readonly List<RigidBody> _bodies = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly Dictionary<object, Collider> _shapeOwners = new(ReferenceEqualityComparer.Instance);
+    private readonly List<object> _excluded = new();
+    private World? _world;
+    private Vector3 _gravity = DEFAULT_GRAVITY;
+    private bool _dirty;
+    private bool _wakePending;
+
+    private PhysicsSystem()
+    {
+    }
+
+    public FramePhase Phase => FramePhase.Physics;
+
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            // Registered now so that a reset of the engine also restores the default.
+            EngineLoop.AddSystem(this);
+            _gravity = value;
+            if (_world is not null)
+            {
+                _world.Gravity = PhysicsUnits.ToSolver(value);
+            }
+        }
+    }
+
+    public int BodyCount => _bodies.Count;
+
+    public int ColliderCount => _colliders.Count;
+
+    private World World => _world ??= CreateWorld();
+
+    public static void ApplyMotion(RigidBody rb, JBody body)
+    {
+        if (rb.IsKinematic)
+        {
+            body.MotionType = MotionType.Kinematic;
+
+            // The solver keeps velocities across the switch; a kinematic body moves only with its transform.
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+        else
+        {
+            body.MotionType = MotionType.Dynamic;
+            body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>How many solver steps one fixed step of <paramref name="fixedDelta"/> seconds takes.</summary>
+    public static int SolverStepsFor(float fixedDelta) =>
+        Math.Max(1, (int)MathF.Ceiling((fixedDelta / MAX_SOLVER_STEP) - 1e-4f));
+
+    public void MarkDirty() => _dirty = true;
+
+    public void AddBody(RigidBody rb)
+    {
+        EngineLoop.AddSystem(this);
+        var t = rb.Transform;
+        var body = World.CreateRigidBody();
+        body.Position = PhysicsUnits.ToSolver(t.Position);
+        body.Orientation = PhysicsUnits.ToSolver(t.Rotation);
+        body.Tag = rb;
+        body.AffectedByGravity = rb.UseGravity;
+        body.Damping = (LINEAR_DAMPING, ANGULAR_DAMPING);
+        body.SetMassInertia(rb.Mass);
+        ApplyMotion(rb, body);
+        if (!rb.IsKinematic)
+        {
+            body.Velocity = PhysicsUnits.ToSolver(rb.StoredVelocity);
+            body.AngularVelocity = PhysicsUnits.ToSolverRaw(rb.StoredAngularVelocity);
+        }
+
+        var binding = rb.Binding;
+        binding.Body = body;
+        binding.LastPosition = t.Position;
+        binding.LastRotation = t.Rotation;
+        _bodies.Add(rb);
+
+        // Colliders already on the object may have been made static; they move over at the next resolve.
+        _dirty = true;
+    }
+
+    public void RemoveBody(RigidBody rb)
+    {
+        var body = rb.Binding.Body;
+        if (body is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            if (_colliders[i].Binding.Owner == rb)
+            {
+                Detach(_colliders[i]);
+            }
+        }
+
+        if (_world is not null && body.IsValid && body.World == _world)
+        {
+            _world.Remove(body);
+        }
+
+        rb.Binding.Body = null;
+        _bodies.Remove(rb);
+        _dirty = true;
+    }
+
+    public void AddCollider(Collider collider)
+    {
+        EngineLoop.AddSystem(this);
+        _ = World;
+        if (!_colliders.Contains(collider))
+        {
+            _colliders.Add(collider);
+        }
+
+        _dirty = true;
+    }
+
+    public void RemoveCollider(Collider collider)
+    {
+        Detach(collider);
+        _colliders.Remove(collider);
+    }
+
+    public void Run()
+    {
+        if (_world is null)
+        {
+            return;
+        }
+
+        Sync(forQuery: false);
+        var fixedDelta = Time.FixedDeltaTime;
+        var steps = SolverStepsFor(fixedDelta);
+        var dt = fixedDelta / steps;
+        for (var i = 0; i < steps; i++)
+        {
+            _world.Step(dt, false);
+        }
+
+        WriteBack();
+    }
+
+    public void Reset()
+    {
+        _bodies.Clear();
+        _colliders.Clear();
+        _shapeOwners.Clear();
+        _excluded.Clear();
+        _world?.Dispose();
+        _world = null;
+        _gravity = DEFAULT_GRAVITY;
+        _dirty = false;
+        _wakePending = false;
+    }
+
+    /// <summary>Brings the world in line with the scene without stepping (queries call this first).</summary>
+    public void SyncForQuery()
+    {
+        if (_world is not null)
+        {
+            Sync(forQuery: true);
+        }
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        if (_world is null || !PrepareRay(ref direction, ref maxDistance))
+        {
+            return false;
+        }
+
+        Sync(forQuery: true);
+        return CastNearest(origin, direction, maxDistance, out hit);
+    }
+
+    public int RaycastAll(Vector3 origin, Vector3 direction, Span<RaycastHit> results, float maxDistance)
+    {
+        if (_world is null || results.Length == 0 || !PrepareRay(ref direction, ref maxDistance))
+        {
+            return 0;
+        }
+
+        Sync(forQuery: true);
+        var count = 0;
+        try
+        {
+            // Each cast returns the nearest hit not yet reported, so the results come nearest first.
+            while (count < results.Length && CastNearest(origin, direction, maxDistance, out var hit))
+            {
+                results[count++] = hit;
+                _excluded.Add(hit.Collider!.Binding.Shape!);
+            }
+        }
+        finally
+        {
+            _excluded.Clear();
+        }
+
+        return count;
+    }
+
+    private bool CastNearest(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        var found = _world!.DynamicTree.RayCast(
+            PhysicsUnits.ToSolver(origin),
+            PhysicsUnits.ToSolverRaw(direction),
+            maxDistance * PhysicsUnits.SCALE,
+            _acceptProxy,
+            null,
+            out var proxy,
+            out var normal,
+            out var lambda);
+        if (!found || proxy is null || !_shapeOwners.TryGetValue(proxy, out var collider))
+        {
+            return false;
+        }
+
+        var distance = lambda * PhysicsUnits.INVERSE_SCALE;
+        var n = PhysicsUnits.FromSolverRaw(normal);
+        var length = n.Length();
+        hit.Point = origin + (direction * distance);
+        hit.Normal = length > 1e-12f ? n / length : -direction;
+        hit.Distance = distance;
+        hit.Collider = collider;
+        return true;
+    }
+
+    private static bool PrepareRay(ref Vector3 direction, ref float maxDistance)
+    {
+        var length = direction.Length();
+        if (!float.IsFinite(length) || length < 1e-12f || float.IsNaN(maxDistance) || maxDistance <= 0f)
+        {
+            return false;
+        }
+
+        direction /= length;
+        maxDistance = MathF.Min(maxDistance, 1e6f);
+        return true;
+    }
+
+    private static bool AcceptProxy(IDynamicTreeProxy proxy)
+    {
+        var self = Instance;
+        return self._shapeOwners.ContainsKey(proxy) && !self._excluded.Contains(proxy);
+    }
+
+    private static Vector3 AbsScale(Collider collider) => Vector3.Abs(collider.Transform.LossyScale);
+
+    private static RigidBody? FindOwner(Collider collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+        {
+            var rb = t.SceneObject.GetComponent<RigidBody>();
+            if (rb is { Binding.Body: not null })
+            {
+                return rb;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool NearlyIdentity(Quaternion q) => MathF.Abs(MathF.Abs(q.W) - 1f) < 1e-6f;
+
+    private static void SetKinematicMotion(JBody body, Vector3 targetPosition, Quaternion targetRotation, float dt)
+    {
+        var current = PhysicsUnits.FromSolver(body.Position);
+        body.Velocity = PhysicsUnits.ToSolver((targetPosition - current) / dt);
+
+        var delta = targetRotation * Quaternion.Inverse(PhysicsUnits.FromSolver(body.Orientation));
+        if (delta.W < 0f)
+        {
+            delta = Quaternion.Negate(delta);
+        }
+
+        var sinHalf = MathF.Sqrt((delta.X * delta.X) + (delta.Y * delta.Y) + (delta.Z * delta.Z));
+        if (sinHalf < 1e-7f)
+        {
+            body.AngularVelocity = JVector.Zero;
+            return;
+        }
+
+        var angle = 2f * MathF.Atan2(sinHalf, delta.W);
+        var axis = new Vector3(delta.X, delta.Y, delta.Z) / sinHalf;
+        body.AngularVelocity = PhysicsUnits.ToSolverRaw(axis * (angle / dt));
+    }
+
+    private World CreateWorld()
+    {
+        var world = new World
+        {
+            Gravity = PhysicsUnits.ToSolver(_gravity),
+            SubstepCount = 1,
+            AllowDeactivation = true,
+        };
+        return world;
+    }
+
+    private void Sync(bool forQuery)
+    {
+        if (_dirty)
+        {
+            Resolve();
+        }
+
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            var binding = collider.Binding;
+            if (!binding.IsAttached)
+            {
+                continue;
+            }
+
+            if (binding.BuiltVersion != binding.ShapeVersion || AbsScale(collider) != binding.BuiltScale)
+            {
+                Detach(collider);
+                Attach(collider, FindOwner(collider));
+                continue;
+            }
+
+            if (!binding.OwnsBody)
+            {
+                continue;
+            }
+
+            // A static collider follows its transform.
+            var t = collider.Transform;
+            var position = t.Position;
+            var rotation = t.Rotation;
+            if (position != binding.LastPosition || rotation != binding.LastRotation)
+            {
+                binding.Body!.Position = PhysicsUnits.ToSolver(position);
+                binding.Body.Orientation = PhysicsUnits.ToSolver(rotation);
+                binding.LastPosition = position;
+                binding.LastRotation = rotation;
+            }
+        }
+
+        if (_wakePending)
+        {
+            _wakePending = false;
+            for (var i = 0; i < _bodies.Count; i++)
+            {
+                var body = _bodies[i].Binding.Body;
+                if (body is { MotionType: MotionType.Dynamic })
+                {
+                    body.SetActivationState(true);
+                }
+            }
+        }
+
+        var fixedDelta = Time.FixedDeltaTime;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var binding = rb.Binding;
+            var body = binding.Body!;
+            var t = rb.Transform;
+            var position = t.Position;
+            var rotation = t.Rotation;
+            if (position == binding.LastPosition && rotation == binding.LastRotation)
+            {
+                continue;
+            }
+
+            var kinematic = body.MotionType == MotionType.Kinematic;
+            if (kinematic && !forQuery && Vector3.Distance(position, binding.LastPosition) <= TELEPORT_DISTANCE)
+            {
+                // Sweep a kinematic body to its new pose over the step so that what rests on it is carried along.
+                SetKinematicMotion(body, position, rotation, fixedDelta);
+            }
+            else
+            {
+                // Moved from code (placed by a pool, parent moved): the body jumps there and keeps its velocity.
+                body.Position = PhysicsUnits.ToSolver(position);
+                body.Orientation = PhysicsUnits.ToSolver(rotation);
+            }
+
+            binding.LastPosition = position;
+            binding.LastRotation = rotation;
+        }
+    }
+
+    private void WriteBack()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var binding = rb.Binding;
+            var body = binding.Body!;
+            if (body.MotionType == MotionType.Kinematic)
+            {
+                if (body.Velocity != JVector.Zero || body.AngularVelocity != JVector.Zero)
+                {
+                    body.Velocity = JVector.Zero;
+                    body.AngularVelocity = JVector.Zero;
+                }
+
+                continue;
+            }
+
+            if (!body.IsActive)
+            {
+                continue;
+            }
+
+            var t = rb.Transform;
+            t.Position = PhysicsUnits.FromSolver(body.Position);
+            t.Rotation = PhysicsUnits.FromSolver(body.Orientation);
+
+            // Read back what the transform holds, so that only a move from code counts as a change.
+            binding.LastPosition = t.Position;
+            binding.LastRotation = t.Rotation;
+        }
+    }
+
+    private void Resolve()
+    {
+        _dirty = false;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            var owner = FindOwner(collider);
+            var binding = collider.Binding;
+            if (binding.IsAttached && binding.Owner == owner && binding.BuiltVersion == binding.ShapeVersion
+                && binding.BuiltScale == AbsScale(collider))
+            {
+                continue;
+            }
+
+            Detach(collider);
+            Attach(collider, owner);
+        }
+    }
+
+    private void Attach(Collider collider, RigidBody? owner)
+    {
+        var t = collider.Transform;
+        var scale = AbsScale(collider);
+        var inner = collider.CreateShape(scale);
+        var binding = collider.Binding;
+
+        JBody body;
+        Vector3 offset;
+        var relative = Quaternion.Identity;
+        if (owner is null)
+        {
+            body = World.CreateRigidBody();
+            body.Position = PhysicsUnits.ToSolver(t.Position);
+            body.Orientation = PhysicsUnits.ToSolver(t.Rotation);
+            body.MotionType = MotionType.Static;
+            body.Tag = collider;
+            offset = collider.Center * t.LossyScale;
+        }
+        else
+        {
+            body = owner.Binding.Body!;
+            var ownerTransform = owner.Transform;
+            if (ownerTransform == t)
+            {
+                offset = collider.Center * t.LossyScale;
+            }
+            else
+            {
+                // A collider on a child: its pose relative to the body, taken now.
+                var inverse = Quaternion.Inverse(ownerTransform.Rotation);
+                offset = Vector3.Transform(t.TransformPoint(collider.Center) - ownerTransform.Position, inverse);
+                relative = inverse * t.Rotation;
+            }
+        }
+
+        RigidBodyShape shape = inner;
+        if (offset.LengthSquared() > 1e-12f || !NearlyIdentity(relative))
+        {
+            var matrix = JMatrix.CreateFromQuaternion(PhysicsUnits.ToSolver(relative));
+            shape = new TransformedShape(inner, PhysicsUnits.ToSolver(offset), matrix);
+        }
+
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        if (owner is not null)
+        {
+            body.SetMassInertia(owner.Mass);
+            owner.Binding.ColliderCount++;
+            if (collider.MinExtent(scale) < SMALL_BODY_EXTENT)
+            {
+                body.EnableCcd = true;
+            }
+        }
+
+        binding.Owner = owner;
+        binding.Body = body;
+        binding.Shape = shape;
+        binding.OwnsBody = owner is null;
+        binding.IsAttached = true;
+        binding.BuiltVersion = binding.ShapeVersion;
+        binding.BuiltScale = scale;
+        binding.LastPosition = t.Position;
+        binding.LastRotation = t.Rotation;
+        _shapeOwners[shape] = collider;
+    }
+
+    private void Detach(Collider collider)
+    {
+        var binding = collider.Binding;
+        if (!binding.IsAttached)
+        {
+            return;
+        }
+
+        var body = binding.Body!;
+        var shape = binding.Shape!;
+        _shapeOwners.Remove(shape);
+        if (_world is not null && body.IsValid && body.World == _world)
+        {
+            if (binding.OwnsBody)
+            {
+                _world.Remove(body);
+            }
+            else
+            {
+                body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                if (binding.Owner is { } owner)
+                {
+                    owner.Binding.ColliderCount--;
+                    body.SetMassInertia(owner.Mass);
+                }
+            }
+        }
+
+        binding.Owner = null;
+        binding.Body = null;
+        binding.Shape = null;
+        binding.OwnsBody = false;
+        binding.IsAttached = false;
+
+        // Bodies resting on what went away must not hang in the air asleep.
+        _wakePending = true;
+    }
+}
