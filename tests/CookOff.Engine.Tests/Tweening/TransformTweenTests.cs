@@ -251,6 +251,26 @@ public sealed class TransformTweenTests : TweenTestBase
     }
 
     [Fact]
+    public void A_tween_inside_a_sequence_stops_when_its_object_goes_and_the_sequence_goes_on()
+    {
+        var other = new SceneObject("other").Transform;
+        var done = false;
+        Tweens.Sequence()
+            .Append(_transform.TweenLocalPosition(Vector3.One, 1f))
+            .Join(other.TweenLocalPosition(Vector3.One, 1f))
+            .OnComplete(() => done = true);
+        Run(0.25f);
+        var reached = _transform.LocalPosition;
+
+        Scene.DestroyImmediate(_transform.SceneObject);
+        Run(1f);
+
+        Assert.Equal(reached, _transform.LocalPosition);
+        Assert.Equal(Vector3.One, other.LocalPosition);
+        Assert.True(done);
+    }
+
+    [Fact]
     public void A_custom_tween_with_a_component_target_stops_when_the_component_goes()
     {
         var holder = new SceneObject("holder");
