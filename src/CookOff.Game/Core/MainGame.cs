@@ -68,6 +68,7 @@ public sealed class MainGame : BaseBehaviour, IUpdateHandler, IFixedUpdateHandle
             return;
         }
 
+        GameCamera.Instance?.UpdateMe(delta);
         Models.Update(delta);
         Cheats.Update();
     }

@@ -2,6 +2,8 @@ using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
 using CookOff.Framework;
 using CookOff.Framework.Model;
+using CookOff.Game.Balance;
+using CookOff.Game.Content;
 using CookOff.Game.Core;
 
 namespace CookOff.Game.Tests.Core;
@@ -90,5 +92,20 @@ public sealed class LoaderScheduleTests : IDisposable
 
         Assert.Equal(LoaderState.Finished, main.Loader.State);
         Assert.NotNull(Models.Get<InputModel>());
+    }
+
+    [Fact]
+    public void The_game_scene_loads_the_shipped_balance_during_the_second_stage()
+    {
+        GameSceneBuilder.Build();
+
+        for (var frame = 0; frame < 13; frame++)
+        {
+            EngineLoop.Step(1f / 60f);
+        }
+
+        Assert.NotNull(GameBalance.Instance);
+        Assert.NotEmpty(GameBalance.Instance!.LevelParams);
+        Assert.NotNull(GameCamera.SceneCam);
     }
 }
