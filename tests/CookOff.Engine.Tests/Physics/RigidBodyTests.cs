@@ -228,6 +228,29 @@ public sealed class RigidBodyTests : EngineFixture
     }
 
     [Fact]
+    public void A_collider_on_a_child_moves_with_the_body_above_it()
+    {
+        var product = new SceneObject("Product");
+        product.Transform.Position = new Vector3(0, 1, 0);
+        var body = product.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        var part = SceneObject.CreateChild("Part", product.Transform);
+        part.Transform.LocalPosition = new Vector3(0.5f, 0, 0);
+        var box = part.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.1f);
+
+        body.Velocity = new Vector3(0, 0, 1f);
+        PhysicsScene.Run(1f);
+
+        Assert.Same(body, box.AttachedRigidBody);
+        Assert.Equal(1f, product.Transform.Position.Z, 2);
+        Assert.True(CookOff.Engine.Physics.Physics.Raycast(new Vector3(0.5f, 3f, product.Transform.Position.Z), -Vector3.UnitY, 5f, out var hit));
+        Assert.Same(part.Transform, hit.Transform);
+        Assert.Same(body, hit.RigidBody);
+        Assert.Equal(3f - 1.05f, hit.Distance, 3);
+    }
+
+    [Fact]
     public void A_copy_of_a_template_with_a_body_gets_a_body_of_its_own()
     {
         var template = SceneObject.CreateTemplate("Piece");
