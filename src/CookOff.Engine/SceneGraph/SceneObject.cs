@@ -41,6 +41,9 @@ public sealed class SceneObject
     /// <summary>Free-form tag the game may use to mark objects.</summary>
     public string Tag { get; set; } = string.Empty;
 
+    /// <summary>Layer number 0 to 31, for the game's own grouping of objects.</summary>
+    public int Layer { get; set; }
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy => _activeSelf && (Transform.Parent is null || Transform.Parent.SceneObject.ActiveInHierarchy);

@@ -39,6 +39,7 @@ internal static class SceneObjectCopier
         var transform = (Transform)Activator.CreateInstance(sourceTransform.GetType(), nonPublic: true)!;
         var copy = SceneObject.CreateDetached(source.Name, transform);
         copy.Tag = source.Tag;
+        copy.Layer = source.Layer;
         copy.SetActiveFlagSilently(source.ActiveSelf);
         transform.CopyLocalPose(sourceTransform);
         map[source] = copy;

@@ -1,0 +1,14 @@
+using CookOff.Engine.Timing;
+
+namespace CookOff.Benchmarks.Animation;
+
+public sealed class AnimationCrossFadeScenario : IFrameScenario
+{
+    public string Name => "animation.20-machines-cross-fading";
+
+    public void Setup() => AnimationFixture.Build();
+
+    public void Frame() => AnimationFixture.Frame();
+
+    public void Teardown() => EngineLoop.Reset();
+}

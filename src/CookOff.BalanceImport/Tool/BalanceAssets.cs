@@ -1,0 +1,97 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using CookOff.Engine.Logging;
+using CookOff.Engine.Serialization;
+using CookOff.Game.Balance;
+using CookOff.Game.Resources;
+
+namespace CookOff.BalanceImport.Tool;
+
+/// <summary>
+/// A fresh import of the committed sheets into new balance and localization assets, and their JSON text as the game
+/// embeds it. The sheets are staged in a temporary folder because an import deletes the folder it read.
+/// </summary>
+public sealed class BalanceAssets
+{
+    public const string BALANCE_TABLE = "Balance";
+    public const string LOCALIZATION_TABLE = "Localization";
+    public const string BALANCE_FILE = "GameBalance.json";
+    public const string LOCALIZATION_FILE = "LocalizationsContainer.json";
+
+    private BalanceAssets(GameBalance balance, LocalizationsContainer localization, bool complete)
+    {
+        Balance = balance;
+        Localization = localization;
+        Complete = complete;
+    }
+
+    public GameBalance Balance { get; }
+
+    public LocalizationsContainer Localization { get; }
+
+    /// <summary>False when a table could not be imported (its error is logged).</summary>
+    public bool Complete { get; }
+
+    /// <summary>Imports the "~Balance" and "~Localization" folders found in <paramref name="sheetsFolder"/>; the folder is left untouched.</summary>
+    public static BalanceAssets Import(string sheetsFolder)
+    {
+        var balance = new GameBalance();
+        var localization = new LocalizationsContainer();
+        var staging = Path.Combine(Path.GetTempPath(), "cookoff-balance-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Stage(sheetsFolder, staging, BALANCE_TABLE);
+            Stage(sheetsFolder, staging, LOCALIZATION_TABLE);
+            var parser = new GoogleParser(staging, [new TableInfo(BALANCE_TABLE, balance), new TableInfo(LOCALIZATION_TABLE, localization)]);
+            var complete = parser.ParseAllTables();
+            return new BalanceAssets(balance, localization, complete);
+        }
+        finally
+        {
+            if (Directory.Exists(staging))
+            {
+                Directory.Delete(staging, true);
+            }
+        }
+    }
+
+    /// <summary>The assets' files by name, in the form they are committed.</summary>
+    public Dictionary<string, string> ToFiles() => new(StringComparer.Ordinal)
+    {
+        [BALANCE_FILE] = ToJson(Balance),
+        [LOCALIZATION_FILE] = ToJson(Localization),
+    };
+
+    /// <summary>The record as indented JSON with readable Cyrillic, ending in a newline, so that diffs stay small.</summary>
+    public static string ToJson(object asset)
+    {
+        var compact = JsonRecords.Write(asset) ?? throw new InvalidOperationException($"{asset.GetType().Name} cannot be written");
+        using var document = JsonDocument.Parse(compact);
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            document.WriteTo(writer);
+        }
+
+        return Encoding.UTF8.GetString(stream.ToArray()).Replace("\r\n", "\n", StringComparison.Ordinal) + "\n";
+    }
+
+    private static void Stage(string sheetsFolder, string staging, string table)
+    {
+        var source = Path.Combine(sheetsFolder, GoogleParser.TABLE_FOLDER_PREFIX + table);
+        if (!Directory.Exists(source))
+        {
+            // Left for the parser to report as a missing folder.
+            Log.Warning($"No sheets for {table} in {sheetsFolder}");
+            return;
+        }
+
+        var target = Path.Combine(staging, GoogleParser.TABLE_FOLDER_PREFIX + table);
+        Directory.CreateDirectory(target);
+        foreach (var file in Directory.GetFiles(source, GoogleParser.SHEET_PATTERN))
+        {
+            File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+        }
+    }
+}

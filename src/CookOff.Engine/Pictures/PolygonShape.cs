@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace CookOff.Engine.Pictures;
+
+/// <summary>A closed polygon through the given points (pixels), filled by the even-odd rule.</summary>
+public readonly struct PolygonShape : IShapeDistance
+{
+    private readonly Vector2[] _points;
+
+    public PolygonShape(params Vector2[] points)
+    {
+        _points = (Vector2[])points.Clone();
+    }
+
+    public void Bounds(out Vector2 min, out Vector2 max)
+    {
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        for (var i = 0; i < _points.Length; i++)
+        {
+            min = Vector2.Min(min, _points[i]);
+            max = Vector2.Max(max, _points[i]);
+        }
+
+        min -= Vector2.One;
+        max += Vector2.One;
+    }
+
+    public float Distance(Vector2 point)
+    {
+        var points = _points;
+        if (points.Length < 3)
+        {
+            return float.MaxValue;
+        }
+
+        var nearest = float.MaxValue;
+        var inside = false;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i, i++)
+        {
+            var a = points[j];
+            var b = points[i];
+            var edge = b - a;
+            var lengthSquared = edge.LengthSquared();
+            var t = lengthSquared <= 0f ? 0f : Math.Clamp(Vector2.Dot(point - a, edge) / lengthSquared, 0f, 1f);
+            nearest = MathF.Min(nearest, Vector2.DistanceSquared(point, a + (edge * t)));
+
+            // Even-odd crossing of a ray towards +X.
+            if ((a.Y > point.Y) != (b.Y > point.Y) && point.X < a.X + ((point.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X)))
+            {
+                inside = !inside;
+            }
+        }
+
+        var distance = MathF.Sqrt(nearest);
+        return inside ? -distance : distance;
+    }
+}

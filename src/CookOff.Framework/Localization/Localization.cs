@@ -1,0 +1,65 @@
+namespace CookOff.Framework.Localization;
+
+/// <summary>
+/// Looks tokens up in the dictionary of the current language. A token without a translation shows as it is;
+/// values go into the translation at "##" placeholders, first value first. Until <see cref="ApplyLanguage"/> the
+/// dictionary is empty and <see cref="CurrentLanguage"/> reads <see cref="Language.Ru"/>.
+/// </summary>
+public static class Localization
+{
+    public const string VALUE_CHAR = "##";
+    public const string DESC = "_desc";
+
+    private static Dictionary<string, string> _dictionary = new(StringComparer.Ordinal);
+
+    public static event Action? LanguageChangedEvent;
+
+    public static Language CurrentLanguage { get; private set; } = Language.Ru;
+
+    /// <summary>Switches the language, rebuilds the dictionary and raises <see cref="LanguageChangedEvent"/> once.</summary>
+    public static void ApplyLanguage(Language language)
+    {
+        CurrentLanguage = language;
+        _dictionary = LocalizationsContainer.GetDictionary(language);
+        LanguageChangedEvent?.Invoke();
+    }
+
+    public static string Localized(string token, params object?[]? values)
+    {
+        _dictionary.TryGetValue(token.ToLowerInvariant(), out var text);
+        var result = string.IsNullOrEmpty(text) ? token : text;
+        return values is { Length: > 0 } ? InsertValues(result, values) : result;
+    }
+
+    public static string Localized(Enum token, params object?[]? values) => Localized(token.ToString(), values);
+
+    public static string LocalizedDescription(string token, params object?[]? values) => Localized(token + DESC, values);
+
+    public static string LocalizedDescription(Enum token, params object?[]? values) => Localized(ToDescriptionToken(token), values);
+
+    public static string ToDescriptionToken(Enum token) => token + DESC;
+
+    /// <summary>Each value replaces the first remaining "##"; surplus values change nothing, surplus placeholders stay.</summary>
+    internal static string InsertValues(string text, object?[] values)
+    {
+        for (var i = 0; i < values.Length; i++)
+        {
+            var at = text.IndexOf(VALUE_CHAR, StringComparison.Ordinal);
+            if (at < 0)
+            {
+                break;
+            }
+
+            text = string.Concat(text.AsSpan(0, at), values[i]?.ToString(), text.AsSpan(at + VALUE_CHAR.Length));
+        }
+
+        return text;
+    }
+
+    internal static void Reset()
+    {
+        _dictionary = new Dictionary<string, string>(StringComparer.Ordinal);
+        CurrentLanguage = Language.Ru;
+        LanguageChangedEvent = null;
+    }
+}

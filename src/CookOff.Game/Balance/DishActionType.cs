@@ -1,0 +1,8 @@
+namespace CookOff.Game.Balance;
+
+public enum DishActionType
+{
+    Mix = 0,
+    Salt = 1,
+    Pepper = 2,
+}

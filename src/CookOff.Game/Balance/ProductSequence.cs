@@ -1,0 +1,6 @@
+namespace CookOff.Game.Balance;
+
+public class ProductSequence
+{
+    public List<Product> Products = [];
+}

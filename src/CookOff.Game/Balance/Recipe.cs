@@ -1,0 +1,7 @@
+namespace CookOff.Game.Balance;
+
+public class Recipe
+{
+    public RecipeParams RecipeParams = new();
+    public List<Step> Steps = [];
+}

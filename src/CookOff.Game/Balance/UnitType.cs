@@ -1,0 +1,7 @@
+namespace CookOff.Game.Balance;
+
+public enum UnitType
+{
+    Player = 0,
+    Opponent = 1,
+}

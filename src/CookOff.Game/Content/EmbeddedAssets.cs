@@ -1,0 +1,58 @@
+using System.Reflection;
+using CookOff.Engine.Logging;
+using CookOff.Engine.Resources;
+using CookOff.Engine.Serialization;
+using CookOff.Game.Balance;
+using CookOff.Game.Resources;
+
+namespace CookOff.Game.Content;
+
+/// <summary>
+/// Registers the data assets the balance tool wrote (JSON embedded in this assembly) under their resource paths.
+/// Each is read on its first load; a missing or damaged one is logged and loads as none.
+/// </summary>
+public static class EmbeddedAssets
+{
+    public const string BALANCE_PATH = nameof(GameBalance);
+    public const string LOCALIZATION_PATH = nameof(LocalizationsContainer);
+    private const string RESOURCE_PREFIX = "CookOff.Game.Content.Data.";
+
+    public static void Register()
+    {
+        // The registry treats a factory's none as "not there" and asks again on the next load.
+        ResourceRegistry.Register<GameBalance>(BALANCE_PATH, static () => Read<GameBalance>(BALANCE_PATH + ".json")!);
+        ResourceRegistry.Register<LocalizationsContainer>(LOCALIZATION_PATH, static () => Read<LocalizationsContainer>(LOCALIZATION_PATH + ".json")!);
+    }
+
+    /// <summary>The embedded file's text, or none when the assembly does not carry it.</summary>
+    public static string? ReadText(string fileName)
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(RESOURCE_PREFIX + fileName);
+        if (stream is null)
+        {
+            Log.Error($"Embedded asset {fileName} not found");
+            return null;
+        }
+
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    private static T? Read<T>(string fileName)
+        where T : class
+    {
+        var text = ReadText(fileName);
+        if (text is null)
+        {
+            return null;
+        }
+
+        if (!JsonRecords.TryRead<T>(text, out var asset, out var error))
+        {
+            Log.Error($"Embedded asset {fileName} is damaged: {error}");
+            return null;
+        }
+
+        return asset;
+    }
+}

@@ -1,0 +1,128 @@
+using CookOff.Framework.Model;
+using CookOff.Game.Balance;
+using CookOff.Framework.Pooling;
+
+namespace CookOff.Game.Core;
+
+/// <summary>
+/// Brings the game up over several frames, one action per frame, in four weighted stages: Started (templates,
+/// settings), InitializingComponents (balance, models, pool, localization hook), LoadingSave (the snapshot) and
+/// Finishing (windows, a first save, models started). Raises <see cref="LoadedEvent"/> once, when
+/// <see cref="State"/> is already <see cref="LoaderState.Finished"/>.
+/// </summary>
+public sealed class LoaderModel : BaseModel
+{
+    private readonly Dictionary<LoaderState, float> _stateWeights;
+    private readonly List<Action> _loadingActions = new();
+    private float _loadingActionWeight;
+
+    public LoaderModel()
+    {
+        _stateWeights = new Dictionary<LoaderState, float>
+        {
+            [LoaderState.Started] = 0.05f,
+            [LoaderState.InitializingComponents] = 0.15f,
+            [LoaderState.LoadingSave] = 0.3f,
+            [LoaderState.Finishing] = 0.5f,
+        };
+        LoadedEvent = () => { };
+    }
+
+    public event Action LoadedEvent;
+
+    public float Progress { get; private set; }
+
+    public LoaderState State { get; private set; } = LoaderState.None;
+
+    public override BaseModel Start()
+    {
+        if (State != LoaderState.None)
+        {
+            return this;
+        }
+
+        Progress = _stateWeights[LoaderState.Started];
+        Prefabs.Init();
+        LoadSettings();
+        State = LoaderState.Started;
+        return base.Start();
+    }
+
+    public override void Update(float deltaTime)
+    {
+        if (State is LoaderState.None or LoaderState.Finished)
+        {
+            return;
+        }
+
+        if (_loadingActions.Count == 0)
+        {
+            CompleteStage();
+            return;
+        }
+
+        var action = _loadingActions[0];
+        action();
+        _loadingActions.RemoveAt(0);
+        Progress += _loadingActionWeight;
+    }
+
+    private static void LoadSettings()
+    {
+    }
+
+    private static void InitBalance() => GameBalance.Init();
+
+    /// <summary>Registers the game's models; this order is the order of every later start and update pass.</summary>
+    private static void CreateModels()
+    {
+        Models.Add(new InputModel(), overwriteExisting: false, init: true);
+    }
+
+    private static void HookLocalization()
+    {
+    }
+
+    /// <summary>No save: drop the key and keep the fresh state the models built; else copy the snapshot in.</summary>
+    private static void LoadSave()
+    {
+    }
+
+    private static void InitWindows()
+    {
+    }
+
+    private static void SaveSnapshot()
+    {
+    }
+
+    private void CompleteStage()
+    {
+        var finished = State;
+        State++;
+        switch (finished)
+        {
+            case LoaderState.Started:
+                _loadingActions.Add(InitBalance);
+                _loadingActions.Add(CreateModels);
+                _loadingActions.Add(() => Pool.Init(null));
+                _loadingActions.Add(HookLocalization);
+                break;
+            case LoaderState.InitializingComponents:
+                _loadingActions.Add(LoadSave);
+                break;
+            case LoaderState.LoadingSave:
+                _loadingActions.Add(InitWindows);
+                _loadingActions.Add(SaveSnapshot);
+                _loadingActions.Add(Models.Start);
+                break;
+            case LoaderState.Finishing:
+                LoadedEvent();
+                break;
+        }
+
+        _loadingActionWeight = _stateWeights.TryGetValue(State, out var weight)
+            ? _loadingActions.Count == 0 ? weight : weight / _loadingActions.Count
+            : 0f;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Globalization;
+using CookOff.Engine.Storage;
+
+namespace CookOff.Engine.StoreProbe;
+
+/// <summary>
+/// A child process for the crash tests: opens the file store in the given folder and saves generation after
+/// generation until it is killed. Before each save it prints the generation it is about to write.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: StoreProbe <folder>");
+            return 2;
+        }
+
+        PreferenceStore.UseBackend(new FilePreferenceBackend(args[0]));
+        var generation = long.Parse(PreferenceStore.GetString(ProbeValues.GENERATION_KEY, "0"),
+            CultureInfo.InvariantCulture);
+        var output = Console.Out;
+        while (true)
+        {
+            generation++;
+            ProbeValues.Fill(generation);
+            output.WriteLine(generation.ToString(CultureInfo.InvariantCulture));
+            output.Flush();
+            if (!PreferenceStore.Save())
+            {
+                return 1;
+            }
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using CookOff.Engine.Logging;
+using CookOff.Engine.Storage;
+
+namespace CookOff.Engine.Tests.Storage;
+
+public sealed class FailedWriteTests : IDisposable
+{
+    private readonly StoreTestFolder _folder = new();
+    private bool _immutable;
+
+    public enum Failure
+    {
+        ReadOnlyFolder,
+        DiskFull,
+        TargetIsAFolder,
+    }
+
+    public static TheoryData<Failure> Failures => new() { Failure.ReadOnlyFolder, Failure.DiskFull, Failure.TargetIsAFolder };
+
+    public void Dispose()
+    {
+        Unlock();
+        _folder.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_failed_write_returns_false_keeps_the_values_and_the_old_file(Failure failure)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            // The failures are staged with Linux tools (chattr, /dev/full); elsewhere there is nothing to stage.
+            return;
+        }
+
+        var backend = _folder.Open();
+        _folder.SaveGeneration(("snapshot", "old"));
+        var oldBytes = File.ReadAllBytes(_folder.FilePath);
+        Stage(failure, backend);
+        PreferenceStore.SetString("snapshot", "new");
+
+        Assert.False(PreferenceStore.Save());
+
+        Assert.Equal("new", PreferenceStore.GetString("snapshot"));
+        Assert.True(PreferenceStore.HasUnsavedChanges);
+        Assert.True(_folder.Logs.Count(LogLevel.Error) >= 1);
+        Unstage(failure);
+        Assert.Equal(oldBytes, File.ReadAllBytes(_folder.FilePath));
+
+        // Once the folder is writable again the next save goes through.
+        Assert.True(PreferenceStore.Save());
+        PreferenceStore.Reset();
+        _folder.Open();
+        Assert.Equal("new", PreferenceStore.GetString("snapshot"));
+    }
+
+    private void Stage(Failure failure, FilePreferenceBackend backend)
+    {
+        switch (failure)
+        {
+            case Failure.ReadOnlyFolder when !OperatingSystem.IsWindows():
+                LockFolder();
+                break;
+            case Failure.DiskFull:
+                // Every write to /dev/full fails with "no space left on device".
+                File.CreateSymbolicLink(backend.TempPath, "/dev/full");
+                break;
+            default:
+                // Something that is not a file sits where the backup goes: the rename over it fails.
+                Directory.CreateDirectory(Path.Combine(_folder.BackupPath, "blocker"));
+                break;
+        }
+    }
+
+    private void Unstage(Failure failure)
+    {
+        if (failure == Failure.ReadOnlyFolder)
+        {
+            Unlock();
+        }
+        else if (failure == Failure.TargetIsAFolder)
+        {
+            Directory.Delete(_folder.BackupPath, true);
+        }
+    }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private void LockFolder()
+    {
+        // Mode bits stop ordinary users; root ignores them, so the folder is also made immutable when possible.
+        File.SetUnixFileMode(_folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        if (CanCreateFileIn(_folder.Path))
+        {
+            _immutable = Run("chattr", "+i", _folder.Path);
+        }
+
+        Assert.False(CanCreateFileIn(_folder.Path), "could not make the test folder read-only on this machine");
+    }
+
+    private void Unlock()
+    {
+        if (_immutable)
+        {
+            Run("chattr", "-i", _folder.Path);
+            _immutable = false;
+        }
+
+        if (!OperatingSystem.IsWindows() && Directory.Exists(_folder.Path))
+        {
+            File.SetUnixFileMode(_folder.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    private static bool CanCreateFileIn(string folder)
+    {
+        var probe = Path.Combine(folder, "write-probe");
+        try
+        {
+            File.WriteAllText(probe, "x");
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static bool Run(string tool, params string[] arguments)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo(tool, arguments)
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            });
+            process!.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+}

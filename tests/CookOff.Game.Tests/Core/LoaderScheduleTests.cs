@@ -1,0 +1,133 @@
+using CookOff.Engine.SceneGraph;
+using CookOff.Engine.Timing;
+using CookOff.Engine.Tweening;
+using CookOff.Framework;
+using CookOff.Framework.Model;
+using CookOff.Game.Balance;
+using CookOff.Game.Content;
+using CookOff.Game.Core;
+
+namespace CookOff.Game.Tests.Core;
+
+public sealed class LoaderScheduleTests : IDisposable
+{
+    public LoaderScheduleTests() => GameStatics.Reset();
+
+    public void Dispose() => GameStatics.Reset();
+
+    [Fact]
+    public void With_no_save_the_loader_follows_its_schedule_and_finishes_on_the_twelfth_update()
+    {
+        var loader = new LoaderModel();
+        Models.Add(loader, overwriteExisting: false, init: true);
+        var states = new List<LoaderState>();
+        var progress = new List<float>();
+        LoaderState? seenByListener = null;
+        loader.LoadedEvent += () => seenByListener = loader.State;
+
+        loader.Start();
+        Assert.Equal(LoaderState.Started, loader.State);
+        Assert.Equal(0.05f, loader.Progress, 5);
+
+        for (var update = 1; update <= 12; update++)
+        {
+            loader.Update(1f / 60f);
+            states.Add(loader.State);
+            progress.Add(loader.Progress);
+        }
+
+        var expectedStates = new[]
+        {
+            LoaderState.InitializingComponents, LoaderState.InitializingComponents, LoaderState.InitializingComponents,
+            LoaderState.InitializingComponents, LoaderState.InitializingComponents, LoaderState.LoadingSave,
+            LoaderState.LoadingSave, LoaderState.Finishing, LoaderState.Finishing, LoaderState.Finishing,
+            LoaderState.Finishing, LoaderState.Finished,
+        };
+        var expectedProgress = new[] { 0.05f, 0.0875f, 0.125f, 0.1625f, 0.2f, 0.2f, 0.5f, 0.5f, 0.6667f, 0.8333f, 1f, 1f };
+        Assert.Equal(expectedStates, states);
+        for (var i = 0; i < expectedProgress.Length; i++)
+        {
+            Assert.True(MathF.Abs(expectedProgress[i] - progress[i]) < 1e-3f, $"update {i + 1}: {progress[i]}");
+        }
+
+        Assert.Equal(LoaderState.Finished, seenByListener);
+    }
+
+    [Fact]
+    public void A_second_start_and_updates_after_finishing_change_nothing()
+    {
+        var loader = new LoaderModel();
+        var raised = 0;
+        loader.LoadedEvent += () => raised++;
+        loader.Start();
+        for (var i = 0; i < 20; i++)
+        {
+            loader.Update(0.016f);
+        }
+
+        loader.Start();
+        loader.Update(0.016f);
+
+        Assert.Equal(LoaderState.Finished, loader.State);
+        Assert.Equal(1, raised);
+        Assert.Equal(1f, loader.Progress, 4);
+    }
+
+    [Fact]
+    public void The_scene_root_runs_the_loader_one_action_per_frame_and_models_only_afterwards()
+    {
+        var root = new SceneObject("MainGame");
+        var main = root.AddComponent<MainGame>();
+
+        EngineLoop.Step(1f / 60f);
+        Assert.NotNull(main.Loader);
+        Assert.Equal(LoaderState.InitializingComponents, main.Loader!.State);
+        Assert.Equal(60, Time.TargetFrameRate);
+        Assert.Equal(0, Time.VSyncCount);
+        Assert.Same(root.Transform, MainGame.Root);
+
+        for (var frame = 2; frame <= 12; frame++)
+        {
+            EngineLoop.Step(1f / 60f);
+        }
+
+        Assert.Equal(LoaderState.Finished, main.Loader.State);
+        Assert.NotNull(Models.Get<InputModel>());
+    }
+
+    [Fact]
+    public void The_game_scene_loads_the_shipped_balance_during_the_second_stage()
+    {
+        GameSceneBuilder.Build();
+
+        for (var frame = 0; frame < 13; frame++)
+        {
+            EngineLoop.Step(1f / 60f);
+        }
+
+        Assert.NotNull(GameBalance.Instance);
+        Assert.NotEmpty(GameBalance.Instance!.LevelParams);
+        Assert.NotNull(GameCamera.SceneCam);
+    }
+
+    [Fact]
+    public void Tweens_on_the_manual_clock_move_only_once_the_game_has_loaded()
+    {
+        new SceneObject("MainGame").AddComponent<MainGame>();
+        var value = 0f;
+        Tweens.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear).SetClock(TweenClock.Manual);
+
+        for (var frame = 0; frame < 12; frame++)
+        {
+            EngineLoop.Step(0.1f);
+        }
+
+        Assert.Equal(0f, value);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            EngineLoop.Step(0.1f);
+        }
+
+        Assert.InRange(value, 0.3f, 0.5f);
+    }
+}
