@@ -1,5 +1,7 @@
 using CookOff.Framework;
+using CookOff.Engine.Storage;
 using CookOff.Game.Core;
+using CookOff.Game.Saves;
 
 namespace CookOff.Game;
 
@@ -10,5 +12,8 @@ public static class GameStatics
     {
         FrameworkStatics.Reset();
         MainGame.ResetStatics();
+        GameSave.Reset();
+        GameSettings.Reset();
+        PreferenceStore.Reset();
     }
 }

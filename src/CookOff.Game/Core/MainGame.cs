@@ -1,6 +1,7 @@
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
 using CookOff.Framework.Model;
+using CookOff.Game.Saves;
 
 namespace CookOff.Game.Core;
 
@@ -69,6 +70,7 @@ public sealed class MainGame : BaseBehaviour, IUpdateHandler, IFixedUpdateHandle
         }
 
         Models.Update(delta);
+        GameSave.Update(delta);
         Cheats.Update();
     }
 
