@@ -1,11 +1,10 @@
+using CookOff.Desktop.Cli;
+using CookOff.Desktop.Hosting;
+
 namespace CookOff.Desktop;
 
 /// <summary>Entry point of the game.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("Cook-Off Live: the desktop host is not built yet.");
-        return 0;
-    }
+    public static int Main(string[] args) => HostCommandLine.Invoke(args, DesktopHost.Run);
 }

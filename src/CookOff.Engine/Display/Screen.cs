@@ -12,6 +12,8 @@ public static class Screen
     public const int DEFAULT_HEIGHT = 960;
 
     private static Rect? _safeArea;
+    private static Rect? _portraitFractions;
+    private static Rect? _landscapeFractions;
 
     public static int Width { get; private set; } = DEFAULT_WIDTH;
 
@@ -21,7 +23,27 @@ public static class Screen
     public static int Version { get; private set; }
 
     /// <summary>The safe area in pixels (origin bottom left); the whole window unless a device was simulated.</summary>
-    public static Rect SafeArea => _safeArea ?? new Rect(0, 0, Width, Height);
+    public static Rect SafeArea
+    {
+        get
+        {
+            if (_safeArea is { } pixels)
+            {
+                return pixels;
+            }
+
+            var fractions = Width < Height ? _portraitFractions : _landscapeFractions;
+            if (fractions is { } f)
+            {
+                return new Rect(f.X * Width, f.Y * Height, f.Width * Width, f.Height * Height);
+            }
+
+            return new Rect(0, 0, Width, Height);
+        }
+    }
+
+    /// <summary>True while a simulated device's safe area is in use.</summary>
+    public static bool HasSimulatedSafeArea => _portraitFractions is not null;
 
     public static void SetSize(int width, int height)
     {
@@ -41,6 +63,20 @@ public static class Screen
     public static void SetSafeArea(Rect? safeArea)
     {
         _safeArea = safeArea;
+        _portraitFractions = null;
+        _landscapeFractions = null;
+        Version++;
+    }
+
+    /// <summary>
+    /// Simulates a device's safe area as fractions of the window (x, y, width, height), one for portrait windows
+    /// and one for landscape ones, so that it follows window resizes. Replaces an explicit safe area.
+    /// </summary>
+    public static void SetSafeAreaFractions(Rect portrait, Rect landscape)
+    {
+        _safeArea = null;
+        _portraitFractions = portrait;
+        _landscapeFractions = landscape;
         Version++;
     }
 
@@ -49,6 +85,8 @@ public static class Screen
         Width = DEFAULT_WIDTH;
         Height = DEFAULT_HEIGHT;
         _safeArea = null;
+        _portraitFractions = null;
+        _landscapeFractions = null;
         Version++;
     }
 }

@@ -12,6 +12,9 @@ internal sealed class ParticleSystemRunner : IFrameSystem
 
     public static int Count => _instance._systems.Count;
 
+    /// <summary>The enabled systems, for the renderer to walk by index.</summary>
+    public static IReadOnlyList<ParticleSystem> Systems => _instance._systems;
+
     public static void Register(ParticleSystem system)
     {
         EngineLoop.AddSystem(_instance);

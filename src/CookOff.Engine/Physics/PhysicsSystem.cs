@@ -25,6 +25,10 @@ internal sealed class PhysicsSystem : IFrameSystem
     /// <summary>A kinematic body moved further than this (metres) in one fixed step jumps instead of sweeping.</summary>
     public const float TELEPORT_DISTANCE = 0.5f;
 
+    /// <summary>Per solver step: no loss of linear speed (free fall is free fall), a little spin loss to settle crumbs.</summary>
+    public const float LINEAR_DAMPING = 0f;
+    public const float ANGULAR_DAMPING = 0.005f;
+
     public static readonly Vector3 DEFAULT_GRAVITY = new(0f, -9.81f, 0f);
 
     public static readonly PhysicsSystem Instance = new();
@@ -51,6 +55,8 @@ internal sealed class PhysicsSystem : IFrameSystem
         get => _gravity;
         set
         {
+            // Registered now so that a reset of the engine also restores the default.
+            EngineLoop.AddSystem(this);
             _gravity = value;
             if (_world is not null)
             {
@@ -97,6 +103,7 @@ internal sealed class PhysicsSystem : IFrameSystem
         body.Orientation = PhysicsUnits.ToSolver(t.Rotation);
         body.Tag = rb;
         body.AffectedByGravity = rb.UseGravity;
+        body.Damping = (LINEAR_DAMPING, ANGULAR_DAMPING);
         body.SetMassInertia(rb.Mass);
         ApplyMotion(rb, body);
         if (!rb.IsKinematic)

@@ -49,7 +49,12 @@ public class Transform : Component
 
     public Vector3 LocalPosition
     {
-        get => _localPosition;
+        get
+        {
+            OnBeforePoseRead();
+            return _localPosition;
+        }
+
         set
         {
             if (_localPosition == value)
@@ -356,6 +361,14 @@ public class Transform : Component
     {
     }
 
+    /// <summary>
+    /// Called before the local position or a world value is read; an interface rectangle resolves a pending
+    /// layout here, so the pose is never stale.
+    /// </summary>
+    protected virtual void OnBeforePoseRead()
+    {
+    }
+
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
     private void MarkWorldDirty()
@@ -375,6 +388,7 @@ public class Transform : Component
 
     private void EnsureWorld()
     {
+        OnBeforePoseRead();
         if (!_worldDirty)
         {
             return;

@@ -1,0 +1,15 @@
+namespace CookOff.Benchmarks.Physics;
+
+/// <summary>60 grains falling onto a plate among 300 resting ones; one frame is one fixed step.</summary>
+public sealed class GrainPileScenario : IFrameScenario
+{
+    private readonly GrainPileFixture _fixture = new();
+
+    public string Name => "physics.grains-60-falling-300-resting";
+
+    public void Setup() => _fixture.Build();
+
+    public void Frame() => _fixture.Frame();
+
+    public void Teardown() => _fixture.Teardown();
+}

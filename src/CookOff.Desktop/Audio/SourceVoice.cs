@@ -1,0 +1,28 @@
+using CookOff.Engine.Audio;
+using Raylib_cs;
+
+namespace CookOff.Desktop.Audio;
+
+/// <summary>
+/// What one engine source is playing on the device: an alias of its clip's sound (so several sources can play the
+/// same clip at once), or a private sound cut from the clip when it starts part-way through.
+/// </summary>
+internal sealed class SourceVoice
+{
+    public SourceVoice(AudioSource source) => Source = source;
+
+    public AudioSource Source { get; }
+
+    public AudioClip? Clip { get; set; }
+
+    public Sound Sound { get; set; }
+
+    public bool HasSound { get; set; }
+
+    /// <summary>True when <see cref="Sound"/> is an owned cut of the clip rather than an alias.</summary>
+    public bool OwnsSamples { get; set; }
+
+    public bool Playing { get; set; }
+
+    public bool Paused { get; set; }
+}

@@ -1,0 +1,167 @@
+using System.CommandLine;
+using CookOff.Desktop.Input;
+using CookOff.Engine.Logging;
+
+namespace CookOff.Desktop.Cli;
+
+/// <summary>The game's command line: options, their checks and the help text.</summary>
+internal sealed class HostCommandLine
+{
+    private readonly Option<int> _width = new("--width")
+    {
+        Description = "Window width in pixels",
+        DefaultValueFactory = _ => 540,
+    };
+
+    private readonly Option<int> _height = new("--height")
+    {
+        Description = "Window height in pixels",
+        DefaultValueFactory = _ => 960,
+    };
+
+    private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start in full screen" };
+
+    private readonly Option<string?> _dataDir = new("--data-dir")
+    {
+        Description = "Folder for the save, settings and cookoff.log (default: $XDG_DATA_HOME/CookOffLive or ~/.local/share/CookOffLive)",
+    };
+
+    private readonly Option<bool> _resetSave = new("--reset-save") { Description = "Start from a fresh save (the stored one is cleared)" };
+
+    private readonly Option<int?> _seed = new("--seed") { Description = "Seed the random sources so a run repeats" };
+
+    private readonly Option<string?> _device = new("--device")
+    {
+        Description = "Simulate a device's safe area: " + string.Join(", ", DeviceNames()),
+    };
+
+    private readonly Option<int?> _frames = new("--frames") { Description = "Quit after N frames" };
+
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write the last frame to this PNG file" };
+
+    private readonly Option<string> _logLevel = new("--log-level")
+    {
+        Description = "Lowest level logged: info, warning or error",
+        DefaultValueFactory = _ => "info",
+    };
+
+    /// <summary>Parses and runs: <paramref name="run"/> gets the options when they are valid.</summary>
+    public static int Invoke(string[] args, Func<HostOptions, int> run)
+    {
+        var line = new HostCommandLine();
+        var root = line.Build();
+        root.SetAction(result => run(line.ToOptions(result)));
+        return root.Parse(args).Invoke();
+    }
+
+    /// <summary>Parses without running; errors come back as text (for tests and for the invoke path).</summary>
+    public static HostOptions? TryParse(string[] args, out IReadOnlyList<string> errors)
+    {
+        var line = new HostCommandLine();
+        var result = line.Build().Parse(args);
+        var list = new List<string>();
+        foreach (var error in result.Errors)
+        {
+            list.Add(error.Message);
+        }
+
+        errors = list;
+        return list.Count == 0 ? line.ToOptions(result) : null;
+    }
+
+    private RootCommand Build()
+    {
+        _width.Validators.Add(r => CheckPositive(r, _width));
+        _height.Validators.Add(r => CheckPositive(r, _height));
+        _frames.Validators.Add(r =>
+        {
+            if (r.GetValue(_frames) is < 1)
+            {
+                r.AddError("--frames must be at least 1");
+            }
+        });
+        _logLevel.Validators.Add(r =>
+        {
+            if (!TryParseLevel(r.GetValue(_logLevel), out _))
+            {
+                r.AddError("--log-level must be info, warning or error");
+            }
+        });
+        _device.Validators.Add(r =>
+        {
+            var name = r.GetValue(_device);
+            if (name is not null && DeviceProfile.Find(name) is null)
+            {
+                r.AddError($"Unknown --device '{name}'; known: {string.Join(", ", DeviceNames())}");
+            }
+        });
+
+        var root = new RootCommand("Cook-Off Live: a cooking duel streamed live.");
+        root.Options.Add(_width);
+        root.Options.Add(_height);
+        root.Options.Add(_fullscreen);
+        root.Options.Add(_dataDir);
+        root.Options.Add(_resetSave);
+        root.Options.Add(_seed);
+        root.Options.Add(_device);
+        root.Options.Add(_frames);
+        root.Options.Add(_screenshot);
+        root.Options.Add(_logLevel);
+        return root;
+    }
+
+    private HostOptions ToOptions(ParseResult result)
+    {
+        TryParseLevel(result.GetValue(_logLevel), out var level);
+        return new HostOptions
+        {
+            Width = result.GetValue(_width),
+            Height = result.GetValue(_height),
+            Fullscreen = result.GetValue(_fullscreen),
+            DataDir = result.GetValue(_dataDir),
+            ResetSave = result.GetValue(_resetSave),
+            Seed = result.GetValue(_seed),
+            Device = result.GetValue(_device),
+            Frames = result.GetValue(_frames),
+            Screenshot = result.GetValue(_screenshot),
+            LogLevel = level,
+        };
+    }
+
+    private static void CheckPositive(System.CommandLine.Parsing.OptionResult result, Option<int> option)
+    {
+        var value = result.GetValue(option);
+        if (value < 1 || value > 16384)
+        {
+            result.AddError($"{option.Name} must be between 1 and 16384");
+        }
+    }
+
+    private static bool TryParseLevel(string? text, out LogLevel level)
+    {
+        switch (text?.Trim().ToLowerInvariant())
+        {
+            case "info":
+                level = LogLevel.Info;
+                return true;
+            case "warning":
+            case "warn":
+                level = LogLevel.Warning;
+                return true;
+            case "error":
+                level = LogLevel.Error;
+                return true;
+            default:
+                level = LogLevel.Info;
+                return false;
+        }
+    }
+
+    private static IEnumerable<string> DeviceNames()
+    {
+        foreach (var profile in DeviceProfile.Known)
+        {
+            yield return profile.Name;
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using CookOff.Desktop.Audio;
+using CookOff.Desktop.Cli;
+using CookOff.Desktop.Input;
+using CookOff.Engine.Logging;
+using CookOff.Engine.Mathematics;
+using CookOff.Engine.Storage;
+using CookOff.Engine.Timing;
+using CookOff.Game.Content;
+using Raylib_cs;
+using EngineAudio = CookOff.Engine.Audio.Audio;
+using FrameworkRandom = CookOff.Framework.Tools.Random;
+
+namespace CookOff.Desktop.Hosting;
+
+/// <summary>
+/// The game on a desktop: logging and the save folder, the window, then one loop that reads input, steps the
+/// engine with the frame time and draws, until the window closes or the frame budget of --frames runs out.
+/// </summary>
+internal static class DesktopHost
+{
+    public const int EXIT_OK = 0;
+    public const int EXIT_NO_DISPLAY = 2;
+    public const string LOG_FILE_NAME = "cookoff.log";
+    private const int DEFAULT_FRAME_RATE = 60;
+
+    public static int Run(HostOptions options)
+    {
+        Log.MinimumLevel = options.LogLevel;
+        Log.AddSink(new ConsoleLogSink());
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        Log.AddSink(new FileLogSink(Path.Combine(dataFolder, LOG_FILE_NAME)));
+        Log.Info($"Cook-Off Live starting; data folder {dataFolder}");
+
+        try
+        {
+            OpenPreferences(dataFolder, options.ResetSave);
+            if (options.Seed is { } seed)
+            {
+                EngineRandom.Seed(seed);
+                FrameworkRandom.SetSeed(seed);
+            }
+
+            var settings = new WindowSettings(options.Width, options.Height, options.Fullscreen, options.Hidden, Msaa: true);
+            if (!GameWindow.TryOpen(settings, out var error))
+            {
+                Log.Error(error);
+                Console.Error.WriteLine(error);
+                return EXIT_NO_DISPLAY;
+            }
+
+            var audio = RaylibAudioBackend.TryStart();
+            if (audio is not null)
+            {
+                EngineAudio.Backend = audio;
+            }
+
+            try
+            {
+                return RunWindow(options, audio);
+            }
+            finally
+            {
+                EngineAudio.Reset();
+                audio?.Dispose();
+                GameWindow.Close();
+            }
+        }
+        finally
+        {
+            PreferenceStore.Save();
+            Log.Reset();
+        }
+    }
+
+    private static int RunWindow(HostOptions options, RaylibAudioBackend? audio)
+    {
+        var input = new InputBridge { Device = DeviceProfile.Find(options.Device) };
+        if (Time.TargetFrameRate <= 0)
+        {
+            Time.TargetFrameRate = DEFAULT_FRAME_RATE;
+        }
+
+        GameSceneBuilder.Build();
+        var stats = new FrameStats();
+        var appliedFrameRate = int.MinValue;
+        using var renderer = new FrameRenderer();
+        if (!renderer.Scene.ShaderValid)
+        {
+            Log.Warning("The lighting shader did not compile; the scene is drawn unlit");
+        }
+
+        while (!Raylib.WindowShouldClose())
+        {
+            stats.BeginFrame();
+            if (Time.TargetFrameRate != appliedFrameRate)
+            {
+                appliedFrameRate = Time.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
+            }
+
+            input.Poll();
+            EngineLoop.Step(Raylib.GetFrameTime());
+            audio?.Update();
+
+            var last = options.Frames is { } limit && stats.Frames + 1 >= limit;
+            stats.BeginDraw();
+            renderer.Render(pngPath: last ? options.Screenshot : null);
+            stats.EndDraw();
+            stats.EndFrame();
+            if (last)
+            {
+                break;
+            }
+        }
+
+        Log.Info($"Ran {stats.Frames} frames in {stats.Seconds:F2} s: {stats.FramesPerSecond:F1} fps, drawing {stats.DrawMilliseconds:F2} ms per frame");
+        return EXIT_OK;
+    }
+
+    private static void OpenPreferences(string dataFolder, bool reset)
+    {
+        PreferenceStore.UseBackend(new FilePreferenceBackend(dataFolder));
+        if (reset)
+        {
+            PreferenceStore.DeleteAll();
+            PreferenceStore.Save();
+            Log.Info("Save reset: starting from a fresh game");
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using CookOff.Engine.Logging;
+using Raylib_cs;
+
+namespace CookOff.Desktop.Hosting;
+
+/// <summary>
+/// Opens and closes the one Raylib window. Raylib is global state, so there is at most one open at a time.
+/// Anti-aliasing is asked for first; some drivers reject the multisampled configuration, so we retry without it.
+/// </summary>
+internal static class GameWindow
+{
+    public static bool IsOpen { get; private set; }
+
+    /// <summary>True when the open window got 4× multisampling.</summary>
+    public static bool HasMsaa { get; private set; }
+
+    /// <summary>Opens the window; on failure returns false with a message fit for the player.</summary>
+    public static bool TryOpen(WindowSettings settings, out string error)
+    {
+        error = string.Empty;
+        if (IsOpen)
+        {
+            error = "A window is already open";
+            return false;
+        }
+
+        RaylibLogBridge.Install();
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(display) && string.IsNullOrEmpty(wayland))
+        {
+            // GLFW would only warn here and the first GL call would crash the process.
+            error = "No display to open the game window on (DISPLAY is not set). Run it on a desktop or under xvfb-run.";
+            return false;
+        }
+
+        if (settings.Msaa && Open(settings, msaa: true))
+        {
+            HasMsaa = true;
+            return true;
+        }
+
+        if (settings.Msaa)
+        {
+            Log.Warning("The window could not open with 4x anti-aliasing; trying without it");
+        }
+
+        if (Open(settings, msaa: false))
+        {
+            HasMsaa = false;
+            return true;
+        }
+
+        var detail = RaylibLogBridge.LastError;
+        error = "The game window could not be opened" + (detail is null ? "." : $": {detail}");
+        return false;
+    }
+
+    public static void Close()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        Raylib.CloseWindow();
+        IsOpen = false;
+    }
+
+    private static bool Open(WindowSettings settings, bool msaa)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        if (settings.Hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        if (settings.Fullscreen)
+        {
+            flags |= ConfigFlags.FullscreenMode;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Raylib has already let go of GLFW; CloseWindow here would touch a GL context that never existed.
+            return false;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        IsOpen = true;
+        return true;
+    }
+}

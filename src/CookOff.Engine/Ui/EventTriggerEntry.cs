@@ -1,0 +1,17 @@
+using CookOff.Engine.Ui.Events;
+
+namespace CookOff.Engine.Ui;
+
+/// <summary>One kind of notification of an <see cref="EventTrigger"/> and the listeners it calls.</summary>
+[Serializable]
+public sealed class EventTriggerEntry
+{
+    public EventTriggerEntry(EventTriggerType eventId)
+    {
+        EventId = eventId;
+    }
+
+    public EventTriggerType EventId { get; }
+
+    public UiEvent<PointerEventData> Callback { get; } = new();
+}

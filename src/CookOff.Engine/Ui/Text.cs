@@ -1,0 +1,177 @@
+using System.Numerics;
+using CookOff.Engine.Mathematics;
+using CookOff.Engine.Ui.Typography;
+
+namespace CookOff.Engine.Ui;
+
+/// <summary>
+/// A label: string, font size (canvas units), colour, alignment, wrapping, overflow, line spacing and optional
+/// colour tags. Preferred sizes and the layout come from <see cref="Measurer"/>, which the host replaces with one
+/// backed by its font; the default is deterministic. The layout is cached and rebuilt only after a change.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private static ITextMeasurer _measurer = new FixedWidthTextMeasurer();
+    private static int _measurerVersion;
+
+    private string _text = string.Empty;
+    private float _fontSize = 40f;
+    private TextAlignment _alignment = TextAlignment.UpperLeft;
+    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
+    private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Overflow;
+    private float _lineSpacing = 1f;
+    private bool _richText = true;
+
+    [NonSerialized]
+    private TextLayout? _layout;
+
+    [NonSerialized]
+    private TextLayout? _measuring;
+
+    [NonSerialized]
+    private bool _layoutDirty = true;
+
+    [NonSerialized]
+    private Rect _layoutRect;
+
+    [NonSerialized]
+    private int _layoutMeasurerVersion = -1;
+
+    /// <summary>The measurer every text uses; setting it re-lays out every text on next use.</summary>
+    public static ITextMeasurer Measurer
+    {
+        get => _measurer;
+        set
+        {
+            _measurer = value ?? new FixedWidthTextMeasurer();
+            _measurerVersion++;
+        }
+    }
+
+    /// <summary>The string as set, colour tags included; null becomes empty.</summary>
+    public string Value
+    {
+        get => _text;
+        set
+        {
+            value ??= string.Empty;
+            if (string.Equals(_text, value, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            _text = value;
+            _layoutDirty = true;
+        }
+    }
+
+    public float FontSize
+    {
+        get => _fontSize;
+        set => SetLayoutField(ref _fontSize, MathF.Max(0f, value));
+    }
+
+    public TextAlignment Alignment
+    {
+        get => _alignment;
+        set
+        {
+            _alignment = value;
+            _layoutDirty = true;
+        }
+    }
+
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get => _horizontalOverflow;
+        set
+        {
+            _horizontalOverflow = value;
+            _layoutDirty = true;
+        }
+    }
+
+    public VerticalWrapMode VerticalOverflow
+    {
+        get => _verticalOverflow;
+        set
+        {
+            _verticalOverflow = value;
+            _layoutDirty = true;
+        }
+    }
+
+    /// <summary>Line advance as a multiple of the line height.</summary>
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => SetLayoutField(ref _lineSpacing, value);
+    }
+
+    /// <summary>Whether colour tags are read (true) or shown as written.</summary>
+    public bool RichText
+    {
+        get => _richText;
+        set
+        {
+            _richText = value;
+            _layoutDirty = true;
+        }
+    }
+
+    public override bool HasContent => _text.Length > 0;
+
+    /// <summary>Width of the longest line without wrapping.</summary>
+    public float PreferredWidth => GetPreferredSize(Vector2.Zero).X;
+
+    /// <summary>Height of the lines when wrapped at the rectangle's width (when wrapping is on).</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            var width = _horizontalOverflow == HorizontalWrapMode.Wrap && RectTransform is { } rect ? rect.Rect.Width : 0f;
+            return GetPreferredSize(new Vector2(width, 0f)).Y;
+        }
+    }
+
+    /// <summary>The text's size when wrapped within <paramref name="constraint"/>'s width (0 or less: unwrapped).</summary>
+    public Vector2 GetPreferredSize(Vector2 constraint)
+    {
+        _measuring ??= new TextLayout();
+        return _measuring.Measure(_text, _richText, _fontSize, _lineSpacing, constraint.X, _measurer);
+    }
+
+    /// <summary>The layout in the current rectangle, rebuilt if anything changed since the last call.</summary>
+    public TextLayout GetLayout()
+    {
+        _layout ??= new TextLayout();
+        var rect = RectTransform?.Rect ?? default;
+        if (_layoutDirty || rect != _layoutRect || _layoutMeasurerVersion != _measurerVersion)
+        {
+            _layout.Build(_text, _richText, _fontSize, _lineSpacing, _alignment, _horizontalOverflow, _verticalOverflow, rect, _measurer);
+            _layoutRect = rect;
+            _layoutMeasurerVersion = _measurerVersion;
+            _layoutDirty = false;
+        }
+
+        return _layout;
+    }
+
+    /// <summary>Forces the layout to be rebuilt now.</summary>
+    public void Rebuild()
+    {
+        _layoutDirty = true;
+        GetLayout();
+    }
+
+    private void SetLayoutField(ref float field, float value)
+    {
+        if (field == value)
+        {
+            return;
+        }
+
+        field = value;
+        _layoutDirty = true;
+    }
+}

@@ -1,0 +1,88 @@
+using CookOff.Desktop.Tests.Support;
+using Raylib_cs;
+
+namespace CookOff.Desktop.Tests.Hosting;
+
+[Collection(WindowCollection.NAME)]
+public sealed class GameProcessTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "cookoff-desktop-tests-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public unsafe void A_short_run_exits_cleanly_and_writes_a_picture_of_its_last_frame()
+    {
+        DisplayGuard.Require();
+        var shot = Path.Combine(_folder, "shots", "last.png");
+        var data = Path.Combine(_folder, "data");
+
+        var (exitCode, output) = ProcessRun.Game(["--frames", "30", "--screenshot", shot, "--data-dir", data], withDisplay: true);
+
+        Assert.True(exitCode == 0, output);
+        Assert.True(File.Exists(shot), output);
+        Assert.Contains("Ran 30 frames", File.ReadAllText(Path.Combine(data, "cookoff.log")));
+        // Decoding needs no window: read it back and check it is a real picture, not one flat colour.
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            var colors = Raylib.LoadImageColors(image);
+            var distinct = new HashSet<int>();
+            for (var i = 0; i < image.Width * image.Height; i += 97)
+            {
+                var c = colors[i];
+                distinct.Add((c.R << 16) | (c.G << 8) | c.B);
+            }
+
+            Raylib.UnloadImageColors(colors);
+            Assert.True(distinct.Count > 10, $"only {distinct.Count} colours in the screenshot");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_it_exits_with_an_error_and_says_why()
+    {
+        var (exitCode, output) = ProcessRun.Game(["--frames", "5", "--data-dir", Path.Combine(_folder, "data")], withDisplay: false);
+
+        Assert.NotEqual(0, exitCode);
+        Assert.Contains("No display", output);
+    }
+
+    [Theory]
+    [InlineData("--width", "0")]
+    [InlineData("--frames", "0")]
+    [InlineData("--log-level", "loud")]
+    [InlineData("--device", "toaster")]
+    [InlineData("--unknown", "1")]
+    public void Bad_arguments_are_refused_before_any_window_opens(string option, string value)
+    {
+        var (exitCode, output) = ProcessRun.Game([option, value], withDisplay: false);
+
+        Assert.NotEqual(0, exitCode);
+        Assert.DoesNotContain("No display", output);
+        Assert.Contains(option.TrimStart('-'), output);
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_exits_cleanly()
+    {
+        var (exitCode, output) = ProcessRun.Game(["--help"], withDisplay: false);
+
+        Assert.Equal(0, exitCode);
+        foreach (var option in new[] { "--width", "--height", "--fullscreen", "--data-dir", "--reset-save", "--seed", "--device", "--frames", "--screenshot", "--log-level" })
+        {
+            Assert.Contains(option, output);
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using System.Diagnostics;
+
+namespace CookOff.Desktop.Tests.Hosting;
+
+/// <summary>Runs the built game as its own process (it sits beside the tests) and collects what it printed.</summary>
+internal static class ProcessRun
+{
+    public static (int ExitCode, string Output) Game(IReadOnlyList<string> args, bool withDisplay)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "CookOff.Desktop.dll");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(dll);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        if (!withDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        // A hang is a failure, not a stuck test run; two minutes covers a slow software renderer.
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "the game did not exit");
+        }
+
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}

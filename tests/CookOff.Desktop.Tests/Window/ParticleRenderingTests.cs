@@ -1,0 +1,44 @@
+using System.Numerics;
+using CookOff.Desktop.Tests.Support;
+using CookOff.Engine.Mathematics;
+using CookOff.Engine.Particles;
+using CookOff.Engine.SceneGraph;
+
+namespace CookOff.Desktop.Tests.Window;
+
+[Collection(WindowCollection.NAME)]
+public sealed class ParticleRenderingTests
+{
+    private readonly WindowFixture _window;
+
+    public ParticleRenderingTests(WindowFixture window) => _window = window;
+
+    [SkippableTheory]
+    [InlineData(SimulationSpace.Local)]
+    [InlineData(SimulationSpace.World)]
+    public void Particles_show_over_the_scene_where_they_are(SimulationSpace space)
+    {
+        _window.Begin();
+        var scene = ShowcaseScene.Build();
+        var where = new Vector3(0f, 1.5f, -1f);
+        var emitter = SceneObject.CreateChild("Sparks", scene.Root.Transform);
+        emitter.Transform.Position = where;
+        var system = emitter.AddComponent<ParticleSystem>();
+        system.SimulationSpace = space;
+        system.StartSpeed = new FloatRange(0f);
+        system.StartSize = new FloatRange(0.6f);
+        system.StartLifetime = new FloatRange(5f);
+        system.StartColor = new ColorRange(new Color(0f, 1f, 0f));
+        system.Play();
+        system.Emit(5);
+
+        var before = _window.Frame();
+        var centre = scene.OnScreen(where);
+        var pixel = before.GetPixel(centre);
+        Assert.True(pixel.G > 150 && pixel.R < 80, $"expected green at the emitter, got {pixel}");
+
+        system.Stop(clear: true);
+        var after = _window.Frame();
+        Assert.True(after.GetPixel(centre).G < 80, "cleared particles are no longer drawn");
+    }
+}

@@ -1,0 +1,12 @@
+using CookOff.Engine.SceneGraph;
+using CookOff.Engine.Ui.Events;
+
+namespace CookOff.Engine.Tests.Ui;
+
+/// <summary>Counts clicks and nothing else, so drags and presses are not captured by it.</summary>
+public sealed class ClickOnly : Component, IPointerClickHandler
+{
+    public int Clicks { get; private set; }
+
+    public void OnPointerClick(PointerEventData eventData) => Clicks++;
+}
