@@ -290,7 +290,7 @@ public class GameModel : GameModelBase, IModelWithParam
         }
 
         _last24SessionDay = days;
-        Report(SessionReport.Timer24, [days, (int)(playSeconds / SECONDS_PER_MINUTE), session.IntValue]);
+        Report(SessionReport.Timer24, [days, (int)Math.Min(playSeconds / SECONDS_PER_MINUTE, int.MaxValue), session.IntValue]);
     }
 
     private void IncPlayTime(float deltaTime)
