@@ -12,6 +12,7 @@ public static class GameStatics
     {
         FrameworkStatics.Reset();
         MainGame.ResetStatics();
+        GameCamera.ResetStatics();
         GameSave.Reset();
         GameSettings.Reset();
         PreferenceStore.Reset();

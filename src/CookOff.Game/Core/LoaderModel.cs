@@ -72,9 +72,7 @@ public sealed class LoaderModel : BaseModel
 
     private static void LoadSettings() => GameSettings.Load();
 
-    private static void InitBalance()
-    {
-    }
+    private static void InitBalance() => GameBalance.Init();
 
     /// <summary>Registers the game's models; this order is the order of every later start and update pass.</summary>
     private static void CreateModels()

@@ -1,5 +1,6 @@
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
+using CookOff.Engine.Tweening;
 using CookOff.Framework.Model;
 using CookOff.Game.Saves;
 
@@ -69,6 +70,8 @@ public sealed class MainGame : BaseBehaviour, IUpdateHandler, IFixedUpdateHandle
             return;
         }
 
+        Tweens.ManualUpdate(delta, Time.UnscaledDeltaTime);
+        GameCamera.Instance?.UpdateMe(delta);
         Models.Update(delta);
         GameSave.Update(delta);
         Cheats.Update();
