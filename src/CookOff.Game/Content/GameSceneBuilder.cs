@@ -15,7 +15,14 @@ public static class GameSceneBuilder
 {
     public static SceneObject Build()
     {
+        // The data assets the loader reads: the balance and the localization tables.
+        EmbeddedAssets.Register();
+
         var root = new SceneObject("MainGame");
+
+        // Built switched off and switched on at the end, as a scene loads: every component is in place before the
+        // first one wakes.
+        root.SetActive(false);
 
         var cameraObject = SceneObject.CreateChild("Main Camera", root.Transform);
         cameraObject.AddComponent<GameCamera>();
@@ -51,7 +58,6 @@ public static class GameSceneBuilder
 
         SceneObject.CreateChild("Interface", root.Transform);
 
-        // MainGame goes last so that its Start sees every container already in place.
         var main = root.AddComponent<MainGame>();
         main.SetContainers(
             player: Container(root, "PlayerContainer"),
@@ -61,6 +67,7 @@ public static class GameSceneBuilder
             level: Container(root, "LevelContainer"),
             effects: Container(root, "EffectContainer"),
             slicePlane: Container(root, "SlicePlane"));
+        root.SetActive(true);
         return root;
     }
 

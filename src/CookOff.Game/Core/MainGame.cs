@@ -1,6 +1,8 @@
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
+using CookOff.Engine.Tweening;
 using CookOff.Framework.Model;
+using CookOff.Game.Saves;
 
 namespace CookOff.Game.Core;
 
@@ -68,8 +70,10 @@ public sealed class MainGame : BaseBehaviour, IUpdateHandler, IFixedUpdateHandle
             return;
         }
 
+        Tweens.ManualUpdate(delta, Time.UnscaledDeltaTime);
         GameCamera.Instance?.UpdateMe(delta);
         Models.Update(delta);
+        GameSave.Update(delta);
         Cheats.Update();
     }
 
