@@ -50,6 +50,20 @@ public sealed class GameProcessTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void Reset_save_starts_from_an_empty_store()
+    {
+        DisplayGuard.Require();
+        var data = Path.Combine(_folder, "data");
+        var store = new CookOff.Engine.Storage.FilePreferenceBackend(data);
+        Assert.True(store.Save(new Dictionary<string, string> { ["snapshot"] = "{}" }));
+
+        var (exitCode, output) = ProcessRun.Game(["--frames", "2", "--reset-save", "--data-dir", data], withDisplay: true);
+
+        Assert.True(exitCode == 0, output);
+        Assert.DoesNotContain("snapshot", new CookOff.Engine.Storage.FilePreferenceBackend(data).Load().Keys);
+    }
+
     [Fact]
     public void Without_a_display_it_exits_with_an_error_and_says_why()
     {
