@@ -5,14 +5,17 @@ using CookOff.Engine.Logging;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Rendering;
 using CookOff.Engine.SceneGraph;
+using CookOff.Engine.Pictures;
 using CookOff.Engine.Timing;
+using CookOff.Engine.Ui;
 using Raylib_cs;
+using UiImage = CookOff.Engine.Ui.Image;
 
 namespace CookOff.Benchmarks.Desktop;
 
 /// <summary>
 /// A whole frame in a real (hidden) 540 × 960 window with no frame cap: input, engine step, the lit scene of a box,
-/// a sphere, a capsule and a table, read back never. Under Xvfb the time is Mesa's software renderer; 1000 / median
+/// a sphere, a capsule and a table, and a HUD panel with text, a filled bar and a sprite; nothing is read back. Under Xvfb the time is Mesa's software renderer; 1000 / median
 /// is the frame rate the window could reach. Needs a display (run under xvfb-run -a).
 /// </summary>
 public sealed class WindowFrameScenario : IFrameScenario
@@ -73,6 +76,37 @@ public sealed class WindowFrameScenario : IFrameScenario
         Add(root, PrimitiveShape.Box, new Vector3(-1.3f, 0f, 0f), Vector3.One, new CookOff.Engine.Mathematics.Color(1f, 0.5f, 0.2f));
         Add(root, PrimitiveShape.Sphere, new Vector3(1.3f, 0f, 0f), Vector3.One, new CookOff.Engine.Mathematics.Color(0.2f, 0.6f, 1f));
         Add(root, PrimitiveShape.Capsule, new Vector3(0f, 0.2f, 0.5f), new Vector3(0.6f), new CookOff.Engine.Mathematics.Color(0.4f, 0.8f, 0.3f));
+        BuildInterface();
+    }
+
+    // A panel with a label, a half-filled bar and a sprite, as a HUD would have.
+    private static void BuildInterface()
+    {
+        var canvas = SceneObject.Create<RectTransform>("Canvas");
+        canvas.AddComponent<Canvas>();
+        var panel = Rect("Panel", canvas, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.97f));
+        panel.SceneObject.AddComponent<UiImage>().Color = new CookOff.Engine.Mathematics.Color(1f, 0.85f, 0.1f);
+        var label = Rect("Label", panel.SceneObject, new Vector2(0f, 0.5f), Vector2.One);
+        var text = label.SceneObject.AddComponent<Text>();
+        text.Value = "Шеф против шефа — Chef vs Chef";
+        text.FontSize = 48f;
+        text.Color = CookOff.Engine.Mathematics.Color.Black;
+        var bar = Rect("Bar", panel.SceneObject, new Vector2(0.05f, 0.1f), new Vector2(0.6f, 0.4f)).SceneObject.AddComponent<UiImage>();
+        bar.Type = ImageType.Filled;
+        bar.FillAmount = 0.6f;
+        bar.Color = new CookOff.Engine.Mathematics.Color(0.1f, 0.8f, 0.2f);
+        var texture = new Texture(32, 32, "dots");
+        texture.Fill(new CookOff.Engine.Mathematics.Color(0.9f, 0.3f, 0.3f));
+        Rect("Icon", panel.SceneObject, new Vector2(0.7f, 0.1f), new Vector2(0.9f, 0.45f)).SceneObject.AddComponent<UiImage>().Sprite = Sprite.FromTexture(texture);
+    }
+
+    private static RectTransform Rect(string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        var rect = (RectTransform)SceneObject.Create<RectTransform>(name, parent.Transform).Transform;
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.SizeDelta = Vector2.Zero;
+        return rect;
     }
 
     private static void Add(SceneObject root, PrimitiveShape shape, Vector3 position, Vector3 scale, CookOff.Engine.Mathematics.Color color)

@@ -111,7 +111,7 @@ internal static class DesktopHost
             }
         }
 
-        Log.Info($"Ran {stats.Frames} frames in {stats.Seconds:F2} s: {stats.FramesPerSecond:F1} fps, drawing {stats.DrawMilliseconds:F2} ms per frame");
+        Log.Info($"Ran {stats.Frames} frames in {stats.Seconds:F2} s: {stats.FramesPerSecond:F1} fps, drawing {stats.DrawMilliseconds:F2} ms per frame, {pacer.LateFrames} late");
         return EXIT_OK;
     }
 

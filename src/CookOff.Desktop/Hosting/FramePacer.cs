@@ -14,6 +14,9 @@ internal sealed class FramePacer
     private long _deadline;
     private int _frameRate;
 
+    /// <summary>Frames that ended more than a whole frame after their slot (the pacer gave up catching up).</summary>
+    public int LateFrames { get; private set; }
+
     /// <summary>Waits until the current frame's slot is over; a rate of 0 or less does not wait.</summary>
     public void Wait(int frameRate)
     {
@@ -27,6 +30,11 @@ internal sealed class FramePacer
         var period = Stopwatch.Frequency / frameRate;
         if (frameRate != _frameRate || _deadline == 0 || now - _deadline > period)
         {
+            if (frameRate == _frameRate && _deadline != 0)
+            {
+                LateFrames++;
+            }
+
             // First frame, a new rate, or more than a frame behind: start counting from now instead of racing.
             _frameRate = frameRate;
             _deadline = now + period;
