@@ -46,8 +46,8 @@ internal static class DesktopHost
             var settings = new WindowSettings(width, height, options.Fullscreen, options.Hidden, Msaa: true);
             if (!GameWindow.TryOpen(settings, out var error))
             {
+                // The console sink puts it on standard error; the log file keeps it too.
                 Log.Error(error);
-                Console.Error.WriteLine(error);
                 return EXIT_NO_DISPLAY;
             }
 

@@ -3,6 +3,7 @@ using CookOff.Desktop.Tests.Support;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Particles;
 using CookOff.Engine.SceneGraph;
+using CookOff.Engine.Ui;
 
 namespace CookOff.Desktop.Tests.Window;
 
@@ -40,5 +41,34 @@ public sealed class ParticleRenderingTests
         system.Stop(clear: true);
         var after = _window.Frame();
         Assert.True(after.GetPixel(centre).G < 80, "cleared particles are no longer drawn");
+    }
+
+    [SkippableFact]
+    public void Interface_particles_are_drawn_over_the_canvas_in_canvas_units()
+    {
+        _window.Begin();
+        ShowcaseScene.Build();
+        var ui = ShowcaseInterface.Build();
+        // Canvas point (800, 900) from the bottom left: window (400, 510) at half scale; 100 units are 50 pixels.
+        var emitter = SceneObject.Create<RectTransform>("Confetti", ui.Canvas.Transform);
+        var rect = (RectTransform)emitter.Transform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.AnchoredPosition = new Vector2(800f, 900f);
+        var system = emitter.AddComponent<ParticleSystem>();
+        system.StartSpeed = new FloatRange(0f);
+        system.StartSize = new FloatRange(100f);
+        system.StartLifetime = new FloatRange(5f);
+        system.StartColor = new ColorRange(new Color(1f, 0f, 1f));
+        system.Play();
+        system.Emit(3);
+
+        var frame = _window.Frame();
+
+        Assert.True(system.IsOnCanvas);
+        var centre = frame.GetPixel(400, 510);
+        Assert.True(centre.R > 200 && centre.B > 200 && centre.G < 60, $"expected magenta at the emitter, got {centre}");
+        var outside = frame.GetPixel(400 + 40, 510);
+        Assert.True(outside.R < 100, $"a 50-pixel dot should not reach 40 pixels out, got {outside}");
     }
 }
