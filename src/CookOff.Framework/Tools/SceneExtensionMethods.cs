@@ -166,6 +166,12 @@ public static class SceneExtensionMethods
         return layers;
     }
 
+    /// <summary>The ray's origin; a ray is an origin and a direction.</summary>
+    public static Vector3 ToVector3(this (Vector3 Origin, Vector3 Direction) ray) => ray.Origin;
+
+    /// <summary>The ray's origin without its depth.</summary>
+    public static Vector2 ToVector2(this (Vector3 Origin, Vector3 Direction) ray) => new(ray.Origin.X, ray.Origin.Y);
+
     /// <summary>The first clip of the animator's controller with this name, or none.</summary>
     public static AnimationClip? GetAnimation(this Animator animator, string animationName)
     {
