@@ -69,13 +69,31 @@ public static class SceneExtensionMethods
             return null;
         }
 
-        var copy = Scene.Instantiate(source, parent ?? source.Transform.Parent, activate);
-        if (!string.IsNullOrEmpty(name))
+        // Named as it is made, so that its components already see the given name when they wake.
+        var sourceObject = source.SceneObject;
+        var index = IndexOf(sourceObject, source);
+        if (index < 0)
         {
-            copy.SceneObject.Name = name;
+            Log.Error("Null prefab");
+            return null;
         }
 
-        return copy;
+        var copy = Scene.Instantiate(sourceObject, parent ?? source.Transform.Parent, activate, string.IsNullOrEmpty(name) ? null : name);
+        return (T)copy.Components[index];
+    }
+
+    private static int IndexOf(SceneObject obj, Component component)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] == component)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>Destroys after <paramref name="delay"/> seconds, or at the end of the frame when it is not above 0.</summary>
