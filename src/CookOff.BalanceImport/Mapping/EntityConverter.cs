@@ -16,6 +16,8 @@ public static class EntityConverter
     // Separates the two products of a pair cell such as "Sushi:Chips".
     public const char PAIR_SEPARATOR = ':';
 
+    private const char LIST_SEPARATOR = ',';
+
     // The invariant culture reads numbers by the en-US rules; en-US itself is not available with invariant globalization.
     private static readonly NumberFormatInfo _numbers = CultureInfo.InvariantCulture.NumberFormat;
 
@@ -103,6 +105,13 @@ public static class EntityConverter
 
         if (type.IsEnum)
         {
+            // The platform's parser also ORs comma-separated names together ("Sushi, Chips" gives 29, no product at
+            // all); a cell names one member, so only a flags enum may combine them.
+            if (value.Contains(LIST_SEPARATOR, StringComparison.Ordinal) && !type.IsDefined(typeof(FlagsAttribute), false))
+            {
+                return false;
+            }
+
             if (Enum.TryParse(type, value.Trim(), ignoreCase: true, out var member))
             {
                 result = member;
