@@ -225,7 +225,8 @@ public static class EntityConverter
 
         if (type == typeof(decimal))
         {
-            if (!float.IsFinite(number))
+            // A float reaches far beyond a decimal (1e30 does not fit): out of range is a bad text, not a crash.
+            if (!float.IsFinite(number) || Math.Abs((double)number) >= (double)decimal.MaxValue)
             {
                 return false;
             }
