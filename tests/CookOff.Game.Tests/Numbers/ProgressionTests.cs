@@ -118,6 +118,7 @@ public class ProgressionTests : BalanceFixture
     [InlineData(999999.0, 999.999, 1)]
     [InlineData(1000000.0, 1.0, 2)]
     [InlineData(-5000.0, -5000.0, 0)]
+    [InlineData(1e307, 10.0, 102)]
     public void GetMantissaAndExp_splits_by_thousands(double value, double mantissa, int exponent)
     {
         var (m, e) = MathModel.GetMantissaAndExp(value);
