@@ -2,6 +2,7 @@ using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
 using CookOff.Engine.Tweening;
 using CookOff.Framework.Model;
+using CookOff.Game.Saves;
 
 namespace CookOff.Game.Core;
 
@@ -72,6 +73,7 @@ public sealed class MainGame : BaseBehaviour, IUpdateHandler, IFixedUpdateHandle
         Tweens.ManualUpdate(delta, Time.UnscaledDeltaTime);
         GameCamera.Instance?.UpdateMe(delta);
         Models.Update(delta);
+        GameSave.Update(delta);
         Cheats.Update();
     }
 
