@@ -44,6 +44,19 @@ public abstract class Collider : Component
     internal abstract float MinExtent(Vector3 scale);
 
     /// <summary>Property setters call this so the shape is rebuilt before the next step or query.</summary>
+    /// <summary>Sets a length of the shape (never negative) and rebuilds the shape only when it changed.</summary>
+    protected void SetLength(ref float field, float value)
+    {
+        value = ShapeSizes.NonNegative(value);
+        if (field == value)
+        {
+            return;
+        }
+
+        field = value;
+        MarkShapeChanged();
+    }
+
     protected void MarkShapeChanged()
     {
         Binding.ShapeVersion++;

@@ -11,17 +11,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            value = ShapeSizes.NonNegative(value);
-            if (_radius == value)
-            {
-                return;
-            }
-
-            _radius = value;
-            MarkShapeChanged();
-        }
+        set => SetLength(ref _radius, value);
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale) =>
