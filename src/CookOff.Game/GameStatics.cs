@@ -10,5 +10,6 @@ public static class GameStatics
     {
         FrameworkStatics.Reset();
         MainGame.ResetStatics();
+        GameCamera.ResetStatics();
     }
 }

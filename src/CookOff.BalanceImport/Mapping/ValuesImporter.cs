@@ -235,7 +235,12 @@ public static class ValuesImporter
         var pieces = text.IndexOfAny(_listSeparators) >= 0 ? text.Split(_listSeparators) : [text];
         foreach (var piece in pieces)
         {
-            values.Add(EntityConverter.Convert(element, piece.StartsWith(' ') ? piece[1..] : piece));
+            // A piece that converts to none (a broken pair has no default) is left out: a hole in a level's
+            // product list would break the round that reads it. The converter has logged why.
+            if (EntityConverter.Convert(element, piece.StartsWith(' ') ? piece[1..] : piece) is { } value)
+            {
+                values.Add(value);
+            }
         }
 
         return values;

@@ -17,9 +17,9 @@ public class GoogleParser
 
     private readonly string _credentials = string.Empty;
     private readonly string _applicationName = string.Empty;
-    private readonly List<TableInfo> _tableInfos;
+    private readonly List<TableInfo?> _tableInfos;
 
-    public GoogleParser(string dataFolder, List<TableInfo> tableInfos, string applicationName = "")
+    public GoogleParser(string dataFolder, List<TableInfo?> tableInfos, string applicationName = "")
     {
         DataFolder = dataFolder;
         _tableInfos = tableInfos;
@@ -36,14 +36,18 @@ public class GoogleParser
 
     public string Credentials => _credentials;
 
-    public List<TableInfo> TableInfos => _tableInfos;
+    public List<TableInfo?> TableInfos => _tableInfos;
 
     public List<string> GetTableNames()
     {
         var names = new List<string>(_tableInfos.Count);
         foreach (var info in _tableInfos)
         {
-            names.Add(info.Name);
+            // An empty slot in the settings has no name; it is reported when parsed.
+            if (info is not null)
+            {
+                names.Add(info.Name);
+            }
         }
 
         return names;
@@ -66,7 +70,7 @@ public class GoogleParser
     {
         foreach (var info in _tableInfos)
         {
-            if (string.Equals(info.Name, tableName, StringComparison.Ordinal))
+            if (info is not null && string.Equals(info.Name, tableName, StringComparison.Ordinal))
             {
                 return ParseTable(info);
             }

@@ -495,6 +495,12 @@ internal sealed class TweenCore
                     continue;
                 }
 
+                if (child.IsTargetGone)
+                {
+                    child.Die();
+                    continue;
+                }
+
                 var start = child.SeqStart;
                 if (start > to || start + child.Span < from)
                 {

@@ -1,3 +1,4 @@
+using CookOff.Engine.Logging;
 using CookOff.Engine.Timing;
 
 namespace CookOff.Engine.Tweening;
@@ -108,7 +109,16 @@ internal sealed class TweenSystem : IFrameSystem
 
             var delta = core.Clock == TweenClock.Independent || (manual && core.Unscaled) ? unscaledDeltaTime : deltaTime;
             core.Elapsed += delta;
-            core.Goto(core.Elapsed, false);
+            try
+            {
+                core.Goto(core.Elapsed, false);
+            }
+            catch (Exception exception)
+            {
+                // One faulty setter or callback must not stop every other tween and the rest of the frame.
+                Log.Error($"Tween stopped after an error in its setter or callback: {exception.Message}");
+                core.Die();
+            }
         }
 
         Compact(list, manual);

@@ -15,7 +15,7 @@ public static class Tweens
     public static Ease DefaultEase { get; set; } = Ease.OutQuad;
 
     /// <summary>Root tweens and sequences that have not ended.</summary>
-    public static int ActiveCount => CountAlive(TweenSystem.Instance.FrameTweens) + CountAlive(TweenSystem.Instance.ManualTweens);
+    public static int ActiveCount => CountAlive(TweenSystem.Instance.FrameTweens, false) + CountAlive(TweenSystem.Instance.ManualTweens, true);
 
     public static Tween To(Func<float>? getter, Action<float>? setter, float endValue, float duration) =>
         Value(getter, TweenAccessors.GetFloat, setter, TweenAccessors.SetFloat, new Vector4(endValue, 0f, 0f, 0f), duration, TweenValueKind.Float);
@@ -177,8 +177,10 @@ public static class Tweens
 
     private static int KillIn(List<TweenCore> list, object? target, bool complete)
     {
+        // Completions may start new tweens on the same target; those are not part of this kill.
         var killed = 0;
-        for (var i = 0; i < list.Count; i++)
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
         {
             var core = list[i];
             if (!core.Alive || core.Parent is not null || (target is not null && !ReferenceEquals(core.Target, target)))
@@ -207,12 +209,13 @@ public static class Tweens
         return false;
     }
 
-    private static int CountAlive(List<TweenCore> list)
+    private static int CountAlive(List<TweenCore> list, bool manual)
     {
+        // A tween moved to another clock stays on its old list until that list's next pass; count it once.
         var count = 0;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i].Alive && list[i].Parent is null)
+            if (list[i].Alive && list[i].Parent is null && (list[i].Clock == TweenClock.Manual) == manual)
             {
                 count++;
             }

@@ -1,3 +1,5 @@
+using CookOff.Framework.Balance;
+
 namespace CookOff.Framework.Localization;
 
 /// <summary>One row of the localization table: a token and one translation per language.</summary>
@@ -5,6 +7,8 @@ namespace CookOff.Framework.Localization;
 public class LocalizationData
 {
     public string Token = string.Empty;
+    // One sheet column per language: Ru, En.
+    [RepetitiveTableValues(2, false)]
     public List<string>? Translations = new();
 
     public LocalizationData()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CookOff.Engine.Logging;
 using CookOff.Engine.SceneGraph;
 using CookOff.Framework.Pooling;
 
@@ -15,16 +16,30 @@ public abstract class ModelWithView<T> : BaseModel
 
     public T? View => _view;
 
+    /// <summary>The view's local position; the origin while no view is bound (placing it then is logged and ignored).</summary>
     public Vector3 LocalPosition
     {
-        get => Transform!.LocalPosition;
-        set => Transform!.LocalPosition = value;
+        get => Transform?.LocalPosition ?? Vector3.Zero;
+        set
+        {
+            if (PlacedTransform() is { } transform)
+            {
+                transform.LocalPosition = value;
+            }
+        }
     }
 
+    /// <summary>The view's world position; the origin while no view is bound (placing it then is logged and ignored).</summary>
     public Vector3 Position
     {
-        get => Transform!.Position;
-        set => Transform!.Position = value;
+        get => Transform?.Position ?? Vector3.Zero;
+        set
+        {
+            if (PlacedTransform() is { } transform)
+            {
+                transform.Position = value;
+            }
+        }
     }
 
     protected Transform? Transform { get; private set; }
@@ -78,5 +93,15 @@ public abstract class ModelWithView<T> : BaseModel
         }
 
         return this;
+    }
+
+    private Transform? PlacedTransform()
+    {
+        if (Transform is null)
+        {
+            Log.Warning($"{this} has no view to place");
+        }
+
+        return Transform;
     }
 }

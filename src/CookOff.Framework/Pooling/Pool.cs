@@ -1,3 +1,4 @@
+using CookOff.Engine.Logging;
 using CookOff.Engine.SceneGraph;
 using CookOff.Framework.Model;
 
@@ -37,7 +38,13 @@ public static class Pool
         where T : BaseBehaviour
     {
         var entry = Find(typeof(T));
-        return entry?.Pop<T>(behaviour.Transform.Parent, true, null);
+        if (entry is null)
+        {
+            Log.Error($"There is no pool of type {typeof(T).Name}");
+            return null;
+        }
+
+        return entry.Pop<T>(behaviour.Transform.Parent, true, null);
     }
 
     public static void PushToPool<T>(T? item)

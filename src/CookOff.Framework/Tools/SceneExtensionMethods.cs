@@ -1,4 +1,5 @@
 using System.Numerics;
+using CookOff.Engine.Animation;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Pictures;
 using CookOff.Engine.SceneGraph;
@@ -163,6 +164,26 @@ public static class SceneExtensionMethods
         }
 
         return layers;
+    }
+
+    /// <summary>The first clip of the animator's controller with this name, or none.</summary>
+    public static AnimationClip? GetAnimation(this Animator animator, string animationName)
+    {
+        var states = animator.Controller?.States;
+        if (states is null)
+        {
+            return null;
+        }
+
+        for (var i = 0; i < states.Count; i++)
+        {
+            if (states[i].Clip.Name == animationName)
+            {
+                return states[i].Clip;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A number from the framework's random source at least <c>Start</c> and below <c>Length</c> itself.</summary>

@@ -2,20 +2,30 @@ using System.Numerics;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Rendering;
 using CookOff.Engine.SceneGraph;
+using CookOff.Game.Core;
 
 namespace CookOff.Game.Content;
 
 /// <summary>
-/// Builds the scene the desktop window shows: a camera in front of and above a kitchen table, a sun light and an
-/// empty root for the interface. A first stand-in; the game's own scene replaces what is built here.
+/// Builds the game's scene as an editor would have set it up: the <see cref="MainGame"/> root with its containers
+/// (players, enemies, items, environment, level, effects, the slice plane), the game camera in front of and above
+/// the kitchen table, a sun light and the interface root.
 /// </summary>
 public static class GameSceneBuilder
 {
     public static SceneObject Build()
     {
-        var root = new SceneObject("Game");
+        // The data assets the loader reads: the balance and the localization tables.
+        EmbeddedAssets.Register();
+
+        var root = new SceneObject("MainGame");
+
+        // Built switched off and switched on at the end, as a scene loads: every component is in place before the
+        // first one wakes.
+        root.SetActive(false);
 
         var cameraObject = SceneObject.CreateChild("Main Camera", root.Transform);
+        cameraObject.AddComponent<GameCamera>();
         cameraObject.Transform.Position = new Vector3(0f, 6.5f, -8.5f);
         cameraObject.Transform.LookAt(new Vector3(0f, 1f, 0f));
         var camera = cameraObject.AddComponent<Camera>();
@@ -27,12 +37,13 @@ public static class GameSceneBuilder
         sun.AddComponent<DirectionalLight>().Intensity = 0.6f;
         RenderSettings.AmbientColor = new Color(0.45f, 0.45f, 0.5f);
 
-        var floor = SceneObject.CreateChild("Floor", root.Transform);
+        var environment = Container(root, "EnvironmentContainer");
+        var floor = SceneObject.CreateChild("Floor", environment);
         floor.Transform.LocalScale = new Vector3(30f, 0.2f, 30f);
         floor.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
         AddShape(floor, PrimitiveShape.Box, new Color(0.93f, 0.86f, 0.74f));
 
-        var table = SceneObject.CreateChild("Table", root.Transform);
+        var table = SceneObject.CreateChild("Table", environment);
         var top = SceneObject.CreateChild("Top", table.Transform);
         top.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
         top.Transform.LocalScale = new Vector3(5f, 0.25f, 2.5f);
@@ -46,8 +57,21 @@ public static class GameSceneBuilder
         }
 
         SceneObject.CreateChild("Interface", root.Transform);
+
+        var main = root.AddComponent<MainGame>();
+        main.SetContainers(
+            player: Container(root, "PlayerContainer"),
+            enemies: Container(root, "EnemiesContainer"),
+            items: Container(root, "ItemsContainer"),
+            environment: environment,
+            level: Container(root, "LevelContainer"),
+            effects: Container(root, "EffectContainer"),
+            slicePlane: Container(root, "SlicePlane"));
+        root.SetActive(true);
         return root;
     }
+
+    private static Transform Container(SceneObject root, string name) => SceneObject.CreateChild(name, root.Transform).Transform;
 
     private static void AddShape(SceneObject target, PrimitiveShape shape, Color color)
     {

@@ -1,4 +1,5 @@
 using CookOff.Framework.Model;
+using CookOff.Game.Balance;
 using CookOff.Framework.Pooling;
 
 namespace CookOff.Game.Core;
@@ -70,9 +71,7 @@ public sealed class LoaderModel : BaseModel
     {
     }
 
-    private static void InitBalance()
-    {
-    }
+    private static void InitBalance() => GameBalance.Init();
 
     /// <summary>Registers the game's models; this order is the order of every later start and update pass.</summary>
     private static void CreateModels()

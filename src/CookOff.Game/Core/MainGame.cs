@@ -1,5 +1,6 @@
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
+using CookOff.Engine.Tweening;
 using CookOff.Framework.Model;
 
 namespace CookOff.Game.Core;
@@ -68,6 +69,8 @@ public sealed class MainGame : BaseBehaviour, IUpdateHandler, IFixedUpdateHandle
             return;
         }
 
+        Tweens.ManualUpdate(delta, Time.UnscaledDeltaTime);
+        GameCamera.Instance?.UpdateMe(delta);
         Models.Update(delta);
         Cheats.Update();
     }

@@ -1,4 +1,5 @@
 using CookOff.Engine.Serialization;
+using CookOff.Engine.Logging;
 using CookOff.Game.Balance;
 
 namespace CookOff.Game.Numbers;
@@ -79,20 +80,28 @@ public class GameParam : BigNumber
         return row.GetValue(_level + 1, false);
     }
 
-    /// <summary>Requires a progression row of this type.</summary>
+    /// <summary>Expects a progression row of this type; without one the balance is incomplete: logged, not capped.</summary>
     public bool IsCap()
     {
         var row = RequireProgression();
-        return row.LevelCap != 0 && _level >= row.LevelCap;
+        return row is not null && row.LevelCap != 0 && _level >= row.LevelCap;
     }
 
-    /// <summary>Requires a progression row of this type.</summary>
-    public int GetLevelCap() => RequireProgression().LevelCap;
+    /// <summary>Expects a progression row of this type; without one: logged, 0 (no cap).</summary>
+    public int GetLevelCap() => RequireProgression()?.LevelCap ?? 0;
 
     public override string ToString() => $"({_type}: {base.ToString()})";
 
     private Progression? FindProgression() => GameBalance.Instance?.FindProgression(_type);
 
-    private Progression RequireProgression() =>
-        FindProgression() ?? throw new InvalidOperationException($"No progression row for {_type} in the balance");
+    private Progression? RequireProgression()
+    {
+        var row = FindProgression();
+        if (row is null)
+        {
+            Log.Error($"No progression row for {_type} in the balance");
+        }
+
+        return row;
+    }
 }

@@ -1,3 +1,4 @@
+using CookOff.Engine.Logging;
 using CookOff.Framework.Model;
 using CookOff.Game.Balance;
 
@@ -20,16 +21,31 @@ public class MathModel : BaseModel
         return base.Init();
     }
 
-    /// <summary>The parameter's value at its level (or the next); a row of its type must exist.</summary>
+    /// <summary>The parameter's value at its level (or the next); without a row of its type, logged, its current value.</summary>
     public double GetValue(GameParam param, bool forNextLevel) =>
-        GetValue(param.Type, forNextLevel ? param.Level + 1 : param.Level);
+        TryGetValue(param.Type, forNextLevel ? param.Level + 1 : param.Level, out var value) ? value : param.Value;
 
-    public double GetValue(GameParamType param, int level)
+    /// <summary>The value of a type at a level; without a row of the type, logged, 0.</summary>
+    public double GetValue(GameParamType param, int level) => TryGetValue(param, level, out var value) ? value : 0;
+
+    private static bool TryGetValue(GameParamType param, int level, out double value)
     {
-        var row = (_balance ?? GameBalance.Instance)?.FindProgression(param)
-            ?? throw new InvalidOperationException($"No progression row for {param} in the balance");
-        var value = row.GetValue(level, true);
-        return row.Round ? Math.Round(value, MidpointRounding.ToEven) : value;
+        var row = (_balance ?? GameBalance.Instance)?.FindProgression(param);
+        if (row is null)
+        {
+            // The balance is expected to hold a row for every type asked about: a gap in the data, not a crash.
+            Log.Error($"No progression row for {param} in the balance");
+            value = 0;
+            return false;
+        }
+
+        value = row.GetValue(level, true);
+        if (row.Round)
+        {
+            value = Math.Round(value, MidpointRounding.ToEven);
+        }
+
+        return true;
     }
 
     /// <summary>Splits a value into a mantissa in [1, 1000) and a power-of-thousand exponent; below 1000 the exponent is 0.</summary>

@@ -211,6 +211,19 @@ public sealed class TransformTweenTests : TweenTestBase
         Assert.True(untouched.IsActive);
     }
 
+    [Fact]
+    public void A_completion_that_restarts_a_tween_on_the_same_target_survives_a_kill_with_completion()
+    {
+        var restarted = Tween.None;
+        _transform.TweenScale(2f, 1f).OnComplete(() => restarted = _transform.TweenScale(0f, 1f));
+
+        var killed = _transform.KillTweens(complete: true);
+
+        Assert.Equal(1, killed);
+        Assert.True(restarted.IsActive);
+        Assert.True(Tweens.IsTweening(_transform));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -235,6 +248,26 @@ public sealed class TransformTweenTests : TweenTestBase
         Assert.Equal(0, completions);
         Assert.Equal(0, Logs.Count(LogLevel.Error));
         Assert.Equal(0, Logs.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_tween_inside_a_sequence_stops_when_its_object_goes_and_the_sequence_goes_on()
+    {
+        var other = new SceneObject("other").Transform;
+        var done = false;
+        Tweens.Sequence()
+            .Append(_transform.TweenLocalPosition(Vector3.One, 1f))
+            .Join(other.TweenLocalPosition(Vector3.One, 1f))
+            .OnComplete(() => done = true);
+        Run(0.25f);
+        var reached = _transform.LocalPosition;
+
+        Scene.DestroyImmediate(_transform.SceneObject);
+        Run(1f);
+
+        Assert.Equal(reached, _transform.LocalPosition);
+        Assert.Equal(Vector3.One, other.LocalPosition);
+        Assert.True(done);
     }
 
     [Fact]

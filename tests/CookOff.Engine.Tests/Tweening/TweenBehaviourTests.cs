@@ -284,4 +284,19 @@ public sealed class TweenBehaviourTests : TweenTestBase
         Assert.Equal(1, completions);
         Assert.Equal(1, Logs.Count(LogLevel.Warning));
     }
+
+    [Fact]
+    public void A_throwing_setter_stops_only_its_own_tween_and_is_logged()
+    {
+        var other = 0f;
+        var faulty = Tweens.To(() => _value, _ => throw new InvalidOperationException("broken"), 1f, 1f);
+        var healthy = Tweens.To(() => other, v => other = v, 1f, 1f).SetEase(Ease.Linear);
+
+        Run(0.5f);
+
+        Assert.False(faulty.IsActive);
+        Assert.True(healthy.IsActive);
+        Assert.Equal(0.5f, other, 1e-4);
+        Assert.True(Logs.Contains(LogLevel.Error, "Tween stopped after an error in its setter or callback: broken"));
+    }
 }

@@ -39,13 +39,17 @@ public sealed class ImageFillTests : EngineFixture
     }
 
     [Theory]
-    [InlineData(FillMethod.Horizontal, 0, 0.3f)]
-    [InlineData(FillMethod.Vertical, 1, 0.75f)]
-    [InlineData(FillMethod.Radial360, 0, 0.125f)]
-    [InlineData(FillMethod.Radial360, 2, 0.25f)]
-    [InlineData(FillMethod.Radial360, 1, 0.5f)]
-    [InlineData(FillMethod.Radial360, 3, 1f)]
-    public void Mesh_area_matches_the_fill_on_a_square(FillMethod method, int origin, float amount)
+    [InlineData(FillMethod.Horizontal, 0, true, 0.3f)]
+    [InlineData(FillMethod.Horizontal, 1, true, 0.6f)]
+    [InlineData(FillMethod.Vertical, 1, true, 0.75f)]
+    [InlineData(FillMethod.Radial360, 0, true, 0.125f)]
+    [InlineData(FillMethod.Radial360, 2, true, 0.25f)]
+    [InlineData(FillMethod.Radial360, 1, true, 0.5f)]
+    [InlineData(FillMethod.Radial360, 1, false, 0.375f)]
+    [InlineData(FillMethod.Radial360, 3, false, 0.875f)]
+    [InlineData(FillMethod.Radial360, 3, true, 1f)]
+    [InlineData(FillMethod.Radial360, 0, true, 0f)]
+    public void Mesh_area_matches_the_fill_on_a_square(FillMethod method, int origin, bool clockwise, float amount)
     {
         // On a square, a sweep of a multiple of 45 degrees from an edge's middle covers that share of the area.
         var canvas = UiTestScene.PixelCanvas(400, 400);
@@ -53,12 +57,43 @@ public sealed class ImageFillTests : EngineFixture
         image.Type = ImageType.Filled;
         image.FillMethod = method;
         image.FillOrigin = origin;
+        image.FillClockwise = clockwise;
         image.FillAmount = amount;
+
+        var mesh = new UiMesh();
+        var items = canvas.GetDrawList();
+        if (items.Length > 0)
+        {
+            ImageMeshBuilder.Build(items[0], mesh);
+        }
+
+        // An empty fill is left out of the draw list altogether.
+        Assert.Equal(amount > 0f, items.Length > 0);
+        Assert.Equal(amount * 200 * 200, Area(mesh), 1);
+    }
+
+    [Theory]
+    [InlineData(true, -1f)]
+    [InlineData(false, 1f)]
+    public void Radial_mesh_sweeps_in_the_chosen_direction(bool clockwise, float side)
+    {
+        // A quarter from the right edge: clockwise covers the lower-right quadrant, counter-clockwise the upper-right.
+        var canvas = UiTestScene.PixelCanvas(400, 400);
+        var image = UiTestScene.Image("img", canvas.Transform, 0, 0, 200, 200);
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Radial360;
+        image.FillOrigin = Image.ORIGIN_360_RIGHT;
+        image.FillClockwise = clockwise;
+        image.FillAmount = 0.25f;
 
         var mesh = new UiMesh();
         ImageMeshBuilder.Build(canvas.GetDrawList()[0], mesh);
 
-        Assert.Equal(amount * 200 * 200, Area(mesh), 1);
+        foreach (var p in mesh.Positions)
+        {
+            Assert.True((p.Y - 100f) * side >= -0.001f, $"vertex {p} on the wrong side");
+            Assert.True(p.X >= 99.999f, $"vertex {p} left of the centre");
+        }
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using System.Numerics;
+using CookOff.Engine.Logging;
 using CookOff.Engine.SceneGraph;
 using CookOff.Framework.Model;
 using CookOff.Framework.Pooling;
@@ -100,6 +102,23 @@ public sealed class ModelWithViewTests : FrameworkFixture
 
         Assert.Same(copy.SceneObject.Transform, copy.Transform);
         Assert.NotSame(template.Transform, copy.Transform);
+    }
+
+    [Fact]
+    public void Positions_pass_through_to_the_view_and_are_safe_without_one()
+    {
+        var model = new DishModel();
+        model.Position = new Vector3(1, 2, 3);
+        Assert.Equal(Vector3.Zero, model.LocalPosition);
+        Assert.Equal(new[] { "DishModel has no view to place" }, Messages(LogLevel.Warning));
+
+        Templates.RegisterPrefabs(MakeView("sweet"));
+        var table = new SceneObject("Table");
+        table.Transform.LocalPosition = new Vector3(10, 0, 0);
+        model.SpawnView(table.Transform);
+        model.LocalPosition = new Vector3(1, 0, 0);
+
+        Assert.Equal(new Vector3(11, 0, 0), model.Position);
     }
 
     private static DishView MakeView(string flavour)

@@ -147,6 +147,16 @@ public sealed class PoolTests : FrameworkFixture
     }
 
     [Fact]
+    public void Pop_beside_a_behaviour_of_a_type_never_pooled_gives_none_with_an_error()
+    {
+        var bubble = Templates.Make<BubbleBehaviour>("Bubble").Copy(null, null, true)!;
+
+        Assert.Null(Pool.Pop(bubble));
+        Assert.Equal(new[] { "There is no pool of type BubbleBehaviour" }, Messages(LogLevel.Error));
+        Assert.Null(Pool.Find(typeof(BubbleBehaviour)));
+    }
+
+    [Fact]
     public void Copies_made_under_the_hidden_root_wake_only_when_handed_out()
     {
         AwakeCounter.Awakes = 0;

@@ -1,3 +1,4 @@
+using CookOff.Engine.Animation;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Pictures;
@@ -138,5 +139,21 @@ public sealed class SceneExtensionMethodsTests : FrameworkFixture
 
         Assert.Equal((3, 5), (result.Width, result.Height));
         Assert.Equal(colour, result.GetPixel(2, 4));
+    }
+
+    [Theory]
+    [InlineData("Chop", "Chop")]
+    [InlineData("chop", null)]
+    [InlineData("Missing", null)]
+    public void GetAnimation_finds_a_clip_of_the_controller_by_name(string name, string? expected)
+    {
+        var controller = new AnimatorController("Cook");
+        controller.AddState("Idle", new AnimationClip("Idle", loop: true, length: 1f));
+        controller.AddState("Chopping", new AnimationClip("Chop", length: 1f));
+        var animator = new SceneObject("Cook").AddComponent<Animator>();
+        animator.Controller = controller;
+
+        Assert.Equal(expected, animator.GetAnimation(name)?.Name);
+        Assert.Null(new SceneObject("Bare").AddComponent<Animator>().GetAnimation("Chop"));
     }
 }

@@ -1,7 +1,10 @@
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
+using CookOff.Engine.Tweening;
 using CookOff.Framework;
 using CookOff.Framework.Model;
+using CookOff.Game.Balance;
+using CookOff.Game.Content;
 using CookOff.Game.Core;
 
 namespace CookOff.Game.Tests.Core;
@@ -90,5 +93,41 @@ public sealed class LoaderScheduleTests : IDisposable
 
         Assert.Equal(LoaderState.Finished, main.Loader.State);
         Assert.NotNull(Models.Get<InputModel>());
+    }
+
+    [Fact]
+    public void The_game_scene_loads_the_shipped_balance_during_the_second_stage()
+    {
+        GameSceneBuilder.Build();
+
+        for (var frame = 0; frame < 13; frame++)
+        {
+            EngineLoop.Step(1f / 60f);
+        }
+
+        Assert.NotNull(GameBalance.Instance);
+        Assert.NotEmpty(GameBalance.Instance!.LevelParams);
+        Assert.NotNull(GameCamera.SceneCam);
+    }
+
+    [Fact]
+    public void Tweens_on_the_manual_clock_move_only_once_the_game_has_loaded()
+    {
+        new SceneObject("MainGame").AddComponent<MainGame>();
+        var value = 0f;
+        Tweens.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear).SetClock(TweenClock.Manual);
+
+        for (var frame = 0; frame < 12; frame++)
+        {
+            EngineLoop.Step(0.1f);
+        }
+
+        Assert.Equal(0f, value);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            EngineLoop.Step(0.1f);
+        }
+
+        Assert.InRange(value, 0.3f, 0.5f);
     }
 }

@@ -1,0 +1,74 @@
+using CookOff.BalanceImport.Tool;
+using CookOff.Engine.Logging;
+using CookOff.Game.Content;
+
+namespace CookOff.BalanceImport.Tests.Tool;
+
+/// <summary>The assets the game embeds are exactly what the committed sheets import to, and importing keeps the sheets.</summary>
+public class CommittedAssetsTests : ImportFixture
+{
+    private static string Root => ImportCommand.FindRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("repository root not found");
+
+    [Fact]
+    public void The_embedded_assets_equal_a_fresh_import_of_the_sheets()
+    {
+        var assets = BalanceAssets.Import(ImportCommand.SheetsFolder(Root));
+
+        Assert.True(assets.Complete);
+        foreach (var (name, text) in assets.ToFiles())
+        {
+            Assert.Equal(text, EmbeddedAssets.ReadText(name));
+        }
+
+        Assert.Equal(0, Logs.Count(LogLevel.Error));
+        Assert.Equal(0, Logs.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Importing_keeps_the_committed_sheets()
+    {
+        var sheets = Directory.GetFiles(ImportCommand.SheetsFolder(Root), "*.csv", SearchOption.AllDirectories);
+
+        BalanceAssets.Import(ImportCommand.SheetsFolder(Root));
+
+        Assert.NotEmpty(sheets);
+        Assert.All(sheets, file => Assert.True(File.Exists(file), file));
+    }
+
+    [Fact]
+    public void Check_fails_when_an_asset_differs_and_passes_once_it_is_written()
+    {
+        var root = Directory.CreateTempSubdirectory("cookoff-root").FullName;
+        try
+        {
+            CopyFolder(ImportCommand.SheetsFolder(Root), ImportCommand.SheetsFolder(root));
+            var output = new StringWriter();
+
+            Assert.Equal(1, ImportCommand.Run(root, check: true, output));
+            Assert.Equal(0, ImportCommand.Run(root, check: false, output));
+            Assert.Equal(0, ImportCommand.Run(root, check: true, output));
+
+            File.AppendAllText(Path.Combine(ImportCommand.AssetsFolder(root), BalanceAssets.BALANCE_FILE), " ");
+            Assert.Equal(1, ImportCommand.Run(root, check: true, output));
+            Assert.Contains("GameBalance.json differs from a fresh import of the sheets", output.ToString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    private static void CopyFolder(string source, string target)
+    {
+        foreach (var dir in Directory.GetDirectories(source, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(dir.Replace(source, target, StringComparison.Ordinal));
+        }
+
+        Directory.CreateDirectory(target);
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, file.Replace(source, target, StringComparison.Ordinal));
+        }
+    }
+}
