@@ -60,8 +60,6 @@ public abstract class BaseUIBehaviour : BaseBehaviour
     private readonly Action _onPosTweenComplete;
     private readonly Action _onScaleTweenComplete;
     private readonly Action _onRotationTweenComplete;
-    private readonly Func<Vector2> _getAnchored;
-    private readonly Action<Vector2> _setAnchored;
 
     protected BaseUIBehaviour()
     {
@@ -70,8 +68,6 @@ public abstract class BaseUIBehaviour : BaseBehaviour
         _onPosTweenComplete = OnPosTweenComplete;
         _onScaleTweenComplete = OnScaleTweenComplete;
         _onRotationTweenComplete = OnRotationTweenComplete;
-        _getAnchored = GetAnchored;
-        _setAnchored = SetAnchored;
     }
 
     /// <summary>The view state: where the element's animations have brought it.</summary>
@@ -315,8 +311,7 @@ public abstract class BaseUIBehaviour : BaseBehaviour
 
         _posTween.Kill();
         _posComplete = onComplete;
-        var tween = rect is null ? Tween.None : Tweens.To(_getAnchored, _setAnchored, targetPos, duration).SetTarget(rect);
-        _posTween = Customize(tween, ease, null, _onPosTweenComplete);
+        _posTween = Customize(rect.TweenAnchoredPosition(targetPos, duration), ease, null, _onPosTweenComplete);
         return _posTween;
     }
 
@@ -416,15 +411,5 @@ public abstract class BaseUIBehaviour : BaseBehaviour
         _rotationComplete = null;
         _rotationTween = Tween.None;
         callback?.Invoke();
-    }
-
-    private Vector2 GetAnchored() => _cachedRectTransform?.AnchoredPosition ?? Vector2.Zero;
-
-    private void SetAnchored(Vector2 value)
-    {
-        if (_cachedRectTransform is { } rect)
-        {
-            rect.AnchoredPosition = value;
-        }
     }
 }

@@ -17,15 +17,6 @@ public class PositionGuiAnim : CustomGuiAnim
     [NonSerialized]
     private Vector2? _defaultPos;
 
-    private readonly Func<Vector2> _getAnchored;
-    private readonly Action<Vector2> _setAnchored;
-
-    public PositionGuiAnim()
-    {
-        _getAnchored = GetAnchored;
-        _setAnchored = SetAnchored;
-    }
-
     public Vector2 OutOffScreenPos
     {
         get => _outOffScreenPos;
@@ -114,24 +105,13 @@ public class PositionGuiAnim : CustomGuiAnim
         target.AnchoredPosition = type == GuiAnimType.Close ? _outOffScreenPos : _defaultPos ?? Vector2.Zero;
     }
 
-    private Tween Slide(Engine.Ui.RectTransform target, Vector2 to, float duration) =>
-        Tweens.To(_getAnchored, _setAnchored, to, duration).SetTarget(target);
+    private static Tween Slide(Engine.Ui.RectTransform target, Vector2 to, float duration) => target.TweenAnchoredPosition(to, duration);
 
     private void CaptureDefaultPos()
     {
         if (_defaultPos is null && Target is { } target)
         {
             _defaultPos = target.AnchoredPosition;
-        }
-    }
-
-    private Vector2 GetAnchored() => Target?.AnchoredPosition ?? Vector2.Zero;
-
-    private void SetAnchored(Vector2 value)
-    {
-        if (Target is { } target)
-        {
-            target.AnchoredPosition = value;
         }
     }
 }

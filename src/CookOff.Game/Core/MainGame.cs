@@ -2,6 +2,7 @@ using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
 using CookOff.Engine.Tweening;
 using CookOff.Framework.Model;
+using CookOff.Framework.Ui;
 
 namespace CookOff.Game.Core;
 
@@ -72,6 +73,7 @@ public sealed class MainGame : BaseBehaviour, IUpdateHandler, IFixedUpdateHandle
         Tweens.ManualUpdate(delta, Time.UnscaledDeltaTime);
         GameCamera.Instance?.UpdateMe(delta);
         Models.Update(delta);
+        GameUI.UpdateMe(delta);
         Cheats.Update();
     }
 
@@ -89,6 +91,8 @@ public sealed class MainGame : BaseBehaviour, IUpdateHandler, IFixedUpdateHandle
         {
             return;
         }
+
+        GameUI.LateUpdateMe();
     }
 
     internal static void ResetStatics()
