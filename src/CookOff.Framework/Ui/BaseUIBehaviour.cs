@@ -165,6 +165,8 @@ public abstract class BaseUIBehaviour : BaseBehaviour
     {
         if (RectTransform is { } rect)
         {
+            // A pending layout would otherwise read the written position as an offset from its anchors.
+            rect.EnsureLayout();
             rect.LocalPosition = new Vector3(x * scale, y * scale, 0f);
         }
 
@@ -329,9 +331,24 @@ public abstract class BaseUIBehaviour : BaseBehaviour
             _startPos = _cachedRectTransform.AnchoredPosition;
         }
 
-        SceneObject.GetComponentsInChildren(CustomAnims, includeInactive: false);
+        CollectAnims(Transform);
         _cached = true;
         return _cachedRectTransform;
+    }
+
+    // Descendants switched off below the element are skipped; the element's own flag is not consulted, because the
+    // window manager hides every window before initialising it and their animations must still be found.
+    private void CollectAnims(Transform node)
+    {
+        node.SceneObject.GetComponents(CustomAnims);
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (child.SceneObject.ActiveSelf)
+            {
+                CollectAnims(child);
+            }
+        }
     }
 
     protected void OnAnimPlayed(GuiAnimType anim) => ViewState = anim == GuiAnimType.Close ? State.Closed : State.Opened;
