@@ -1,5 +1,7 @@
 using CookOff.Framework;
+using CookOff.Engine.Storage;
 using CookOff.Game.Core;
+using CookOff.Game.Saves;
 
 namespace CookOff.Game;
 
@@ -11,5 +13,8 @@ public static class GameStatics
         FrameworkStatics.Reset();
         MainGame.ResetStatics();
         GameCamera.ResetStatics();
+        GameSave.Reset();
+        GameSettings.Reset();
+        PreferenceStore.Reset();
     }
 }

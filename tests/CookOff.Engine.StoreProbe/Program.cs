@@ -5,15 +5,21 @@ namespace CookOff.Engine.StoreProbe;
 
 /// <summary>
 /// A child process for the crash tests: opens the file store in the given folder and saves generation after
-/// generation until it is killed. Before each save it prints the generation it is about to write.
+/// generation until it is killed. Before each save it prints the generation it is about to write. With
+/// "snapshot" after the folder it saves the game's snapshot instead.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[1] == "snapshot")
+        {
+            return SnapshotProbe.Run(args[0]);
+        }
+
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: StoreProbe <folder>");
+            Console.Error.WriteLine("usage: StoreProbe <folder> [snapshot]");
             return 2;
         }
 

@@ -45,12 +45,23 @@ internal sealed class HostCommandLine
         DefaultValueFactory = _ => "info",
     };
 
+    private readonly Option<string?> _printPref = new("--print-pref")
+    {
+        Description = "Print the value stored under a preference key (for example snapshot or settings) and exit",
+    };
+
     /// <summary>Parses and runs: <paramref name="run"/> gets the options when they are valid.</summary>
     public static int Invoke(string[] args, Func<HostOptions, int> run)
     {
         var line = new HostCommandLine();
         var root = line.Build();
-        root.SetAction(result => run(line.ToOptions(result)));
+        root.SetAction(result =>
+        {
+            var options = line.ToOptions(result);
+            return options.PrintPref is { } key
+                ? PreferencePrinter.Print(key, options.DataDir, Console.Out, Console.Error)
+                : run(options);
+        });
         return root.Parse(args).Invoke();
     }
 
@@ -107,6 +118,7 @@ internal sealed class HostCommandLine
         root.Options.Add(_frames);
         root.Options.Add(_screenshot);
         root.Options.Add(_logLevel);
+        root.Options.Add(_printPref);
         return root;
     }
 
@@ -125,6 +137,7 @@ internal sealed class HostCommandLine
             Frames = result.GetValue(_frames),
             Screenshot = result.GetValue(_screenshot),
             LogLevel = level,
+            PrintPref = result.GetValue(_printPref),
         };
     }
 

@@ -27,6 +27,9 @@ internal sealed record HostOptions
 
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
 
+    /// <summary>Print the value stored under this preference key and exit instead of playing.</summary>
+    public string? PrintPref { get; init; }
+
     /// <summary>Not on the command line: tests open the window hidden.</summary>
     public bool Hidden { get; init; }
 }

@@ -156,29 +156,34 @@ public sealed class ParticleSystem : Component
         set => _systemIndex = value;
     }
 
-    /// <summary>Starts a cycle from its beginning; does nothing while already emitting. On an inactive object it
-    /// starts moving once the object is active.</summary>
-    public void Play()
-    {
-        if (_emitting)
-        {
-            return;
-        }
+    /// <summary>Starts a cycle from its beginning, together with the systems on the objects below (an effect is
+    /// often a root system with child systems); see <see cref="Play(bool)"/>.</summary>
+    public void Play() => Play(withChildren: true);
 
-        EnsureBuffer();
-        _emitting = true;
-        _cycleTime = 0f;
-        _rateCarry = 0f;
-        ResetBursts();
+    /// <summary>Starts a cycle from its beginning; a system already emitting goes on as it is. On an inactive object it
+    /// starts moving once the object is active. With <paramref name="withChildren"/> the systems below start too,
+    /// except those under an object switched off on purpose (not active by itself).</summary>
+    public void Play(bool withChildren)
+    {
+        PlayOwn();
+        if (withChildren)
+        {
+            PlayBelow(Transform);
+        }
     }
 
-    /// <summary>Ends emission; live particles finish their lives unless <paramref name="clear"/>.</summary>
-    public void Stop(bool clear = false)
+    /// <summary>Ends emission here and in the systems below; live particles finish their lives unless
+    /// <paramref name="clear"/>.</summary>
+    public void Stop(bool clear = false) => Stop(clear, withChildren: true);
+
+    /// <summary>Ends emission; live particles finish their lives unless <paramref name="clear"/>. With
+    /// <paramref name="withChildren"/> every system below stops too.</summary>
+    public void Stop(bool clear, bool withChildren)
     {
-        _emitting = false;
-        if (clear)
+        StopOwn(clear);
+        if (withChildren)
         {
-            Clear();
+            StopBelow(Transform, clear);
         }
     }
 
@@ -225,15 +230,86 @@ public sealed class ParticleSystem : Component
         ParticleSystemRunner.Register(this);
         if (PlayOnAwake)
         {
-            Play();
+            // Children with their own flag start themselves when they are enabled.
+            PlayOwn();
         }
     }
 
     protected override void OnDisable()
     {
         // An effect returned to its pool must not come back with last time's particles.
-        Stop(clear: true);
+        StopOwn(clear: true);
         ParticleSystemRunner.Unregister(this);
+    }
+
+    private void PlayOwn()
+    {
+        if (_emitting)
+        {
+            return;
+        }
+
+        EnsureBuffer();
+        _emitting = true;
+        _cycleTime = 0f;
+        _rateCarry = 0f;
+        ResetBursts();
+    }
+
+    private void StopOwn(bool clear)
+    {
+        _emitting = false;
+        if (clear)
+        {
+            Clear();
+        }
+    }
+
+    // Walked by index over the transforms: starting an effect allocates nothing.
+    private static void PlayBelow(Transform parent)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (!child.SceneObject.ActiveSelf)
+            {
+                continue;
+            }
+
+            ForEachSystem(child, play: true, clear: false);
+            PlayBelow(child);
+        }
+    }
+
+    private static void StopBelow(Transform parent, bool clear)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            ForEachSystem(child, play: false, clear);
+            StopBelow(child, clear);
+        }
+    }
+
+    private static void ForEachSystem(Transform transform, bool play, bool clear)
+    {
+        var components = transform.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ParticleSystem system || system.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (play)
+            {
+                system.PlayOwn();
+            }
+            else
+            {
+                system.StopOwn(clear);
+            }
+        }
     }
 
     private void EnsureBuffer()

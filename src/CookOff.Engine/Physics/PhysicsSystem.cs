@@ -29,6 +29,13 @@ internal sealed class PhysicsSystem : IFrameSystem
     public const float LINEAR_DAMPING = 0f;
     public const float ANGULAR_DAMPING = 0.005f;
 
+    /// <summary>A small body is swept once it covers this fraction of its thinnest extent in one solver step.</summary>
+    public const float CCD_TRAVEL_FRACTION = 0.25f;
+
+    /// <summary>Spin loss per solver step, and the spin (rad/s) below which they may sleep, for small bodies.</summary>
+    public const float SMALL_BODY_ANGULAR_DAMPING = 0.05f;
+    public const float SMALL_BODY_SLEEP_SPIN = 1f;
+
     public static readonly Vector3 DEFAULT_GRAVITY = new(0f, -9.81f, 0f);
 
     public static readonly PhysicsSystem Instance = new();
@@ -114,6 +121,8 @@ internal sealed class PhysicsSystem : IFrameSystem
 
         var binding = rb.Binding;
         binding.Body = body;
+        binding.ColliderCount = 0;
+        binding.CcdSpeedSquared = 0f;
         binding.LastPosition = t.Position;
         binding.LastRotation = t.Rotation;
         _bodies.Add(rb);
@@ -403,6 +412,15 @@ internal sealed class PhysicsSystem : IFrameSystem
             var rb = _bodies[i];
             var binding = rb.Binding;
             var body = binding.Body!;
+            if (binding.CcdSpeedSquared > 0f && body.IsActive)
+            {
+                var sweep = body.MotionType == MotionType.Dynamic && body.Velocity.LengthSquared() > binding.CcdSpeedSquared;
+                if (body.EnableCcd != sweep)
+                {
+                    body.EnableCcd = sweep;
+                }
+            }
+
             var t = rb.Transform;
             var position = t.Position;
             var rotation = t.Rotation;
@@ -529,9 +547,17 @@ internal sealed class PhysicsSystem : IFrameSystem
         {
             body.SetMassInertia(owner.Mass);
             owner.Binding.ColliderCount++;
-            if (collider.MinExtent(scale) < SMALL_BODY_EXTENT)
+            var extent = collider.MinExtent(scale);
+            if (extent < SMALL_BODY_EXTENT)
             {
-                body.EnableCcd = true;
+                // Swept only while it moves far enough in one solver step to skip through something.
+                var threshold = CCD_TRAVEL_FRACTION * extent * PhysicsUnits.SCALE / MAX_SOLVER_STEP;
+                var small = owner.Binding;
+                small.CcdSpeedSquared = small.CcdSpeedSquared > 0f ? MathF.Min(small.CcdSpeedSquared, threshold * threshold) : threshold * threshold;
+
+                // Crumbs are not marbles: without rolling loss a millimetre sphere rolls on for ever and never sleeps.
+                body.Damping = (LINEAR_DAMPING, SMALL_BODY_ANGULAR_DAMPING);
+                body.DeactivationThreshold = (SMALL_BODY_SLEEP_SPIN, body.DeactivationThreshold.linear);
             }
         }
 
@@ -569,7 +595,12 @@ internal sealed class PhysicsSystem : IFrameSystem
                 body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
                 if (binding.Owner is { } owner)
                 {
-                    owner.Binding.ColliderCount--;
+                    // The sweep threshold only ever tightens while any collider is left: the safe side.
+                    if (--owner.Binding.ColliderCount <= 0)
+                    {
+                        owner.Binding.CcdSpeedSquared = 0f;
+                    }
+
                     body.SetMassInertia(owner.Mass);
                 }
             }

@@ -111,8 +111,11 @@ public sealed class RigidBody : Component
     /// <summary>Whether the body is in the physics world (enabled on an active object).</summary>
     public bool IsSimulated => Binding.Body is not null;
 
-    /// <summary>Whether continuous collision is on; it is switched on by itself for small bodies.</summary>
-    public bool UsesContinuousCollision => Binding.Body?.EnableCcd ?? false;
+    /// <summary>Whether this is a small body that is swept (continuous collision) whenever it moves fast.</summary>
+    public bool UsesContinuousCollision => Binding.CcdSpeedSquared > 0f;
+
+    /// <summary>Whether the body is being swept in the current step.</summary>
+    public bool IsSweptNow => Binding.Body?.EnableCcd ?? false;
 
     public void Sleep() => Binding.Body?.SetActivationState(false);
 
@@ -161,5 +164,8 @@ public sealed class RigidBody : Component
         public Vector3 LastPosition;
         public Quaternion LastRotation = Quaternion.Identity;
         public int ColliderCount;
+
+        /// <summary>Squared speed (solver units) above which the body is swept; 0 for bodies that never need it.</summary>
+        public float CcdSpeedSquared;
     }
 }

@@ -1,6 +1,9 @@
 using CookOff.Framework.Model;
-using CookOff.Game.Balance;
 using CookOff.Framework.Pooling;
+using CookOff.Game.Balance;
+using CookOff.Game.Model;
+using CookOff.Game.Numbers;
+using CookOff.Game.Saves;
 
 namespace CookOff.Game.Core;
 
@@ -67,15 +70,15 @@ public sealed class LoaderModel : BaseModel
         Progress += _loadingActionWeight;
     }
 
-    private static void LoadSettings()
-    {
-    }
+    private static void LoadSettings() => GameSettings.Load();
 
     private static void InitBalance() => GameBalance.Init();
 
     /// <summary>Registers the game's models; this order is the order of every later start and update pass.</summary>
     private static void CreateModels()
     {
+        Models.Add(new MathModel(), overwriteExisting: false, init: true);
+        Models.Add(new GameModel(), overwriteExisting: false, init: true);
         Models.Add(new InputModel(), overwriteExisting: false, init: true);
     }
 
@@ -89,13 +92,23 @@ public sealed class LoaderModel : BaseModel
     /// <summary>No save: drop the key and keep the fresh state the models built; else copy the snapshot in.</summary>
     private static void LoadSave()
     {
+        if (!GameSave.Exists())
+        {
+            GameSave.DeleteSave();
+            return;
+        }
+
+        // A damaged snapshot falls back to the backup or a fresh game inside; loading always goes on.
+        var snapshot = GameSave.LoadForStart(GameBalance.Instance?.LevelParams.Count ?? 0);
+        if (snapshot?.Game is not null)
+        {
+            Models.Get<GameModel>()?.CopyFrom(snapshot.Game);
+        }
     }
 
     private static void InitWindows() => Framework.Ui.GameUI.Init();
 
-    private static void SaveSnapshot()
-    {
-    }
+    private static void SaveSnapshot() => GameSave.Save();
 
     private void CompleteStage()
     {

@@ -3,6 +3,7 @@ using CookOff.Engine.Timing;
 using CookOff.Engine.Tweening;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
+using CookOff.Game.Saves;
 
 namespace CookOff.Game.Core;
 
@@ -74,6 +75,7 @@ public sealed class MainGame : BaseBehaviour, IUpdateHandler, IFixedUpdateHandle
         GameCamera.Instance?.UpdateMe(delta);
         Models.Update(delta);
         GameUI.UpdateMe(delta);
+        GameSave.Update(delta);
         Cheats.Update();
     }
 

@@ -16,6 +16,7 @@ public sealed class RigidBodyTests : EngineFixture
     [InlineData(0.003f, 0.15f, 30)]
     [InlineData(0.002f, 0.15f, 30)]
     [InlineData(0.005f, 0.30f, 30)]
+    [InlineData(0.002f, 1.00f, 30)]
     public void Millimetre_grains_dropped_on_a_thin_plate_come_to_rest_on_it(float radius, float height, int count)
     {
         // Wide enough that a grain knocked sideways rolls to a stop before the edge.
@@ -32,7 +33,7 @@ public sealed class RigidBodyTests : EngineFixture
             grains.Add(PhysicsScene.Ball(new Vector3(x, y, z), radius, name: $"Grain{i}"));
         }
 
-        PhysicsScene.Run(3f);
+        PhysicsScene.Run(4f);
 
         foreach (var grain in grains)
         {
@@ -41,19 +42,27 @@ public sealed class RigidBodyTests : EngineFixture
 
             // On the surface: sunk in no deeper than the solver's contact allowance (1 mm here), not floating.
             Assert.InRange(y, restHeight - CONTACT_ALLOWANCE, restHeight + 0.0005f);
+
+            // And still: crumbs do not roll on for ever.
+            Assert.True(grain.IsSleeping, $"{grain.Name} still moves at {grain.Velocity}");
         }
     }
 
     [Fact]
-    public void Small_dynamic_bodies_get_continuous_collision_and_large_ones_do_not()
+    public void Small_bodies_are_swept_while_they_move_fast_and_large_ones_never()
     {
-        var grain = PhysicsScene.Ball(new Vector3(0, 1, 0), 0.003f);
-        var melon = PhysicsScene.Ball(new Vector3(1, 1, 0), 0.2f);
+        PhysicsScene.Plate(Vector3.Zero, new Vector3(1f, 0.01f, 1f));
+        var grain = PhysicsScene.Ball(new Vector3(0, 0.5f, 0), 0.003f);
+        var melon = PhysicsScene.Ball(new Vector3(0.3f, 0.5f, 0), 0.2f);
 
-        PhysicsScene.Run(0.02f);
-
+        PhysicsScene.Run(0.2f);
         Assert.True(grain.UsesContinuousCollision);
+        Assert.True(grain.IsSweptNow);
         Assert.False(melon.UsesContinuousCollision);
+        Assert.False(melon.IsSweptNow);
+
+        PhysicsScene.Run(3f);
+        Assert.False(grain.IsSweptNow);
     }
 
     [Fact]
@@ -216,6 +225,29 @@ public sealed class RigidBodyTests : EngineFixture
         var p = piece.Transform.Position;
         Assert.InRange(p.X, 0.29f, 0.31f);
         Assert.InRange(p.Y, 0.005f + 0.005f - 0.0012f, 0.005f + 0.005f + 0.0005f);
+    }
+
+    [Fact]
+    public void A_collider_on_a_child_moves_with_the_body_above_it()
+    {
+        var product = new SceneObject("Product");
+        product.Transform.Position = new Vector3(0, 1, 0);
+        var body = product.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        var part = SceneObject.CreateChild("Part", product.Transform);
+        part.Transform.LocalPosition = new Vector3(0.5f, 0, 0);
+        var box = part.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.1f);
+
+        body.Velocity = new Vector3(0, 0, 1f);
+        PhysicsScene.Run(1f);
+
+        Assert.Same(body, box.AttachedRigidBody);
+        Assert.Equal(1f, product.Transform.Position.Z, 2);
+        Assert.True(CookOff.Engine.Physics.Physics.Raycast(new Vector3(0.5f, 3f, product.Transform.Position.Z), -Vector3.UnitY, 5f, out var hit));
+        Assert.Same(part.Transform, hit.Transform);
+        Assert.Same(body, hit.RigidBody);
+        Assert.Equal(3f - 1.05f, hit.Distance, 3);
     }
 
     [Fact]

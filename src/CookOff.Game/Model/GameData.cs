@@ -1,0 +1,153 @@
+using CookOff.Engine.Serialization;
+using CookOff.Game.Balance;
+using CookOff.Game.Numbers;
+using CookOff.Game.Saves;
+
+namespace CookOff.Game.Model;
+
+/// <summary>
+/// The saved record of one region (map number): its own parameters (a new record holds Soft, Subscribers and
+/// Likes, each at 0 and level 1) and progresses.
+/// </summary>
+public class GameData
+{
+    [SavedField]
+    private int _region;
+
+    [SavedField]
+    private List<GameParam> _params = new();
+
+    [SavedField]
+    private List<GameProgress> _progresses = new();
+
+    private readonly GameBalance? _balance;
+
+    public GameData(int region)
+    {
+        _region = region;
+        _balance = GameBalance.Instance;
+        CreateParam(GameParamType.Soft, 0, false);
+        CreateParam(GameParamType.Subscribers, 0, false);
+        CreateParam(GameParamType.Likes, 0, false);
+    }
+
+    // The serializer fills a record made here; the saved lists replace these.
+    private GameData()
+    {
+        _balance = GameBalance.Instance;
+    }
+
+    public int Region => _region;
+
+    /// <summary>The record's parameters in creation order; the save's repair step may edit the loaded ones.</summary>
+    internal List<GameParam> Params => _params;
+
+    internal List<GameProgress> Progresses => _progresses;
+
+    public void IncRegion() => _region++;
+
+    /// <summary>Only the save's repair step moves a loaded record to another region.</summary>
+    internal void SetRegion(int region) => _region = region;
+
+    /// <summary>A loaded record may carry null lists or null entries; they become empty and are dropped.</summary>
+    internal bool DropMissingEntries()
+    {
+        var changed = false;
+        if (_params is null)
+        {
+            _params = new List<GameParam>();
+            changed = true;
+        }
+
+        if (_progresses is null)
+        {
+            _progresses = new List<GameProgress>();
+            changed = true;
+        }
+
+        changed |= _params.RemoveAll(static p => p is null) > 0;
+        changed |= _progresses.RemoveAll(static p => p is null) > 0;
+        return changed;
+    }
+
+    public GameParam? GetParam(GameParamType type, bool createIfNotExists)
+    {
+        for (var i = 0; i < _params.Count; i++)
+        {
+            if (_params[i].Type == type)
+            {
+                return _params[i];
+            }
+        }
+
+        if (!createIfNotExists)
+        {
+            return null;
+        }
+
+        var param = new GameParam(type, 0);
+        _params.Add(param);
+        return param;
+    }
+
+    public bool HasParam(GameParamType type) => GetParam(type, false) is not null;
+
+    public GameProgress CreateProgress(GameParamType type, BigNumber target, bool looped)
+    {
+        var progress = new GameProgress(type, target, looped);
+        _progresses.Add(progress);
+        return progress;
+    }
+
+    public GameProgress? GetProgress(GameParamType type)
+    {
+        for (var i = 0; i < _progresses.Count; i++)
+        {
+            if (_progresses[i].Type == type)
+            {
+                return _progresses[i];
+            }
+        }
+
+        return null;
+    }
+
+    public IEnumerable<GameParamType> GetCurrentParams()
+    {
+        var types = new List<GameParamType>(_params.Count);
+        for (var i = 0; i < _params.Count; i++)
+        {
+            types.Add(_params[i].Type);
+        }
+
+        return types;
+    }
+
+    public void CopyFrom(GameData source)
+    {
+        GameSave.CopyFrom(_params, source._params);
+        GameSave.CopyFrom(_progresses, source._progresses);
+    }
+
+    private GameParam CreateParam(GameParamType type, double baseValue, bool updateParamValue)
+    {
+        var param = new GameParam(type, baseValue);
+        _params.Add(param);
+        if (updateParamValue)
+        {
+            UpdateParamValue(param);
+            param.LevelChanged += () => UpdateParamValue(param);
+        }
+
+        return param;
+    }
+
+    private void UpdateParamValue(GameParam param)
+    {
+        var row = _balance?.FindProgression(param.Type);
+        if (row is not null)
+        {
+            param.SetValue(row.GetRoundedValue(param.Level));
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+using CookOff.Engine.Serialization;
+using CookOff.Game.Model;
+
+namespace CookOff.Game.Saves;
+
+/// <summary>
+/// The stored form of the player's progress: the session model as an embedded JSON text, the time of saving and
+/// the format version, written in that order. Reading rebuilds <see cref="Game"/> and <see cref="Time"/>; a text
+/// that cannot be rebuilt fails the whole read.
+/// </summary>
+public class CitySnapshot : ISerializationCallbacks
+{
+    public const string FORMAT_VERSION = "1";
+
+    public int Version;
+
+    [SavedField]
+    private string _gameStr;
+
+    [SavedField]
+    private string _timeStr;
+
+    [SavedField]
+    private string _versionStr;
+
+    public CitySnapshot()
+    {
+        _gameStr = string.Empty;
+        _timeStr = string.Empty;
+        _versionStr = string.Empty;
+    }
+
+    public GameModel? Game { get; set; }
+
+    public DateTime Time { get; set; }
+
+    internal string GameText => _gameStr;
+
+    internal string TimeText => _timeStr;
+
+    internal string VersionText => _versionStr;
+
+    public void OnBeforeSerialize()
+    {
+        _gameStr = Game is null ? string.Empty : JsonRecords.Write(Game) ?? string.Empty;
+        _timeStr = Time.ToString(CultureInfo.InvariantCulture);
+        _versionStr = FORMAT_VERSION;
+    }
+
+    public void OnAfterDeserialize()
+    {
+        // Thrown faults reach the reader, which then reports the whole snapshot as unreadable.
+        if (!JsonRecords.TryRead<GameModel>(_gameStr, out var game, out var error))
+        {
+            throw new FormatException($"the session model does not read: {error}");
+        }
+
+        if (!DateTime.TryParse(_timeStr, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time))
+        {
+            throw new FormatException($"the save time '{_timeStr}' is not a date");
+        }
+
+        Game = game;
+        Time = time;
+        Version = int.TryParse(_versionStr, NumberStyles.Integer, CultureInfo.InvariantCulture, out var version) ? version : 0;
+    }
+}

@@ -1,0 +1,255 @@
+using CookOff.Engine.Logging;
+using CookOff.Engine.Serialization;
+using CookOff.Engine.Storage;
+using CookOff.Framework.Model;
+using CookOff.Game.Model;
+using CookOff.Game.Numbers;
+
+namespace CookOff.Game.Saves;
+
+/// <summary>
+/// Writes and reads the player's snapshot under "snapshot" in the preference store, flushing every write at once.
+/// The frame driver calls <see cref="Update"/> for the periodic save every <see cref="SAVE_DELAY"/> seconds of
+/// game time; <see cref="LoadForStart"/> is the loader's read with its recovery from a damaged snapshot.
+/// </summary>
+public static class GameSave
+{
+    public const string KEY = "snapshot";
+    public const string KEY_BACKUP = "snapshot_backup";
+
+    /// <summary>Where an unreadable snapshot text is kept for inspection instead of being lost.</summary>
+    public const string KEY_DAMAGED = "snapshot_damaged";
+
+    public const string KEY_BACKUP_DAMAGED = "snapshot_backup_damaged";
+
+    public const float SAVE_DELAY = 3.0f;
+
+    // A delay this close to 0 switches the periodic save off.
+    private const float DELAY_EPSILON = 0.000001f;
+
+    public static float SaveDelay { get; private set; } = SAVE_DELAY;
+
+    public static CitySnapshot? LastLoaded { get; private set; }
+
+    /// <summary>The periodic save; the overshoot past 0 is dropped, so a long frame saves once.</summary>
+    public static void Update(float deltaTime)
+    {
+        if (MathF.Abs(SaveDelay) < DELAY_EPSILON)
+        {
+            return;
+        }
+
+        SaveDelay -= deltaTime;
+        if (SaveDelay > 0)
+        {
+            return;
+        }
+
+        SaveDelay = SAVE_DELAY;
+        Save();
+    }
+
+    public static void Save()
+    {
+        var game = Models.Get<GameModel>();
+        if (game is null)
+        {
+            Log.Warning("GameSave: no GameModel is registered; nothing saved");
+            return;
+        }
+
+        Save(new CitySnapshot { Time = DateTime.Now, Game = game });
+    }
+
+    public static void Save(CitySnapshot snapshot)
+    {
+        if (snapshot?.Game is null)
+        {
+            Log.Error("GameSave: a snapshot without a game was not saved");
+            return;
+        }
+
+        var json = JsonRecords.Write(snapshot);
+        if (json is null)
+        {
+            // Keep the last good snapshot rather than store something that will not read back.
+            return;
+        }
+
+        PreferenceStore.SetString(KEY, json);
+        PreferenceStore.Save();
+    }
+
+    public static bool Exists() => PreferenceStore.HasKey(KEY);
+
+    public static bool BackupExists() => PreferenceStore.HasKey(KEY_BACKUP);
+
+    /// <summary>The stored snapshot, or none when there is none or it does not read (with an error line).</summary>
+    public static CitySnapshot? Load()
+    {
+        if (!Exists())
+        {
+            return null;
+        }
+
+        if (!TryRead(PreferenceStore.GetString(KEY), out var snapshot, out var error))
+        {
+            Log.Error($"GameSave: the stored snapshot cannot be read: {error}");
+            return null;
+        }
+
+        LastLoaded = snapshot;
+        return snapshot;
+    }
+
+    /// <summary>Reads a snapshot text without touching the store; used by the loader and by tools.</summary>
+    public static bool TryRead(string text, out CitySnapshot? snapshot, out string error)
+    {
+        snapshot = null;
+        if (string.IsNullOrEmpty(text))
+        {
+            error = "the text is empty";
+            return false;
+        }
+
+        if (!JsonRecords.TryRead<CitySnapshot>(text, out var read, out error))
+        {
+            return false;
+        }
+
+        if (read?.Game is null)
+        {
+            error = "the snapshot holds no game";
+            return false;
+        }
+
+        snapshot = read;
+        return true;
+    }
+
+    public static void DeleteSave()
+    {
+        PreferenceStore.DeleteKey(KEY);
+        PreferenceStore.Save();
+    }
+
+    public static void Backup() => CopyKey(KEY, KEY_BACKUP);
+
+    public static void Restore() => CopyKey(KEY_BACKUP, KEY);
+
+    /// <summary>
+    /// The loader's read. A damaged snapshot is kept aside under <see cref="KEY_DAMAGED"/> and the backup is
+    /// restored and read instead; when that is damaged too (kept under <see cref="KEY_BACKUP_DAMAGED"/>) the
+    /// game starts fresh. What reads is repaired where the game could not use it, and becomes the new backup.
+    /// </summary>
+    public static CitySnapshot? LoadForStart(int levelCount)
+    {
+        var snapshot = Load();
+        if (snapshot is null && Exists())
+        {
+            PreferenceStore.SetString(KEY_DAMAGED, PreferenceStore.GetString(KEY));
+            if (BackupExists())
+            {
+                Log.Warning("GameSave: the damaged snapshot is kept under " + KEY_DAMAGED + "; restoring the backup");
+                Restore();
+                snapshot = Load();
+                if (snapshot is null)
+                {
+                    PreferenceStore.SetString(KEY_BACKUP_DAMAGED, PreferenceStore.GetString(KEY_BACKUP));
+                }
+            }
+
+            if (snapshot is null)
+            {
+                Log.Error("GameSave: no readable snapshot; starting a fresh game");
+                DeleteSave();
+                return null;
+            }
+        }
+
+        if (snapshot?.Game is null)
+        {
+            return null;
+        }
+
+        SnapshotRepair.Repair(snapshot.Game, levelCount);
+        Backup();
+        return snapshot;
+    }
+
+    /// <summary>Merges loaded parameters into live ones by type, keeping the live objects and their subscriptions.</summary>
+    public static void CopyFrom(List<GameParam> destination, List<GameParam> source)
+    {
+        for (var i = 0; i < source.Count; i++)
+        {
+            var loaded = source[i];
+            var live = Find(destination, loaded.Type);
+            if (live is null)
+            {
+                live = new GameParam(loaded.Type, 0);
+                destination.Add(live);
+            }
+
+            live.CopyFrom(loaded);
+        }
+    }
+
+    public static void CopyFrom(List<GameProgress> destination, List<GameProgress> source)
+    {
+        for (var i = 0; i < source.Count; i++)
+        {
+            var loaded = source[i];
+            var live = Find(destination, loaded.Type);
+            if (live is null)
+            {
+                live = new GameProgress(loaded.Type, new BigNumber(loaded.TargetValue), loaded.Looped);
+                destination.Add(live);
+            }
+
+            live.CopyFrom(loaded);
+        }
+    }
+
+    internal static void Reset()
+    {
+        SaveDelay = SAVE_DELAY;
+        LastLoaded = null;
+    }
+
+    private static void CopyKey(string from, string to)
+    {
+        if (!PreferenceStore.HasKey(from))
+        {
+            return;
+        }
+
+        PreferenceStore.SetString(to, PreferenceStore.GetString(from));
+        PreferenceStore.Save();
+    }
+
+    private static GameParam? Find(List<GameParam> list, GameParamType type)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Type == type)
+            {
+                return list[i];
+            }
+        }
+
+        return null;
+    }
+
+    private static GameProgress? Find(List<GameProgress> list, GameParamType type)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Type == type)
+            {
+                return list[i];
+            }
+        }
+
+        return null;
+    }
+}

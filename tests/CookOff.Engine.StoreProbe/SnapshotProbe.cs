@@ -1,0 +1,42 @@
+using System.Globalization;
+using CookOff.Engine.Storage;
+using CookOff.Game.Model;
+using CookOff.Game.Numbers;
+using CookOff.Game.Saves;
+
+namespace CookOff.Engine.StoreProbe;
+
+/// <summary>
+/// The game's save loop for the crash tests: each generation is a snapshot whose total play time is the
+/// generation number, printed just before it is saved.
+/// </summary>
+internal static class SnapshotProbe
+{
+    public static int Run(string folder)
+    {
+        PreferenceStore.UseBackend(new FilePreferenceBackend(folder));
+        var game = new GameModel();
+        game.Init();
+        var playTime = game.GetParam(GameParamType.TotalPlayTime, false)!;
+        long generation = 0;
+        if (GameSave.TryRead(PreferenceStore.GetString(GameSave.KEY), out var stored, out _))
+        {
+            generation = (long)stored!.Game!.GetParam(GameParamType.TotalPlayTime, false)!.Value;
+        }
+
+        var output = Console.Out;
+        while (true)
+        {
+            generation++;
+            playTime.SetValue(generation);
+            game.CurrentData!.GetParam(GameParamType.Likes, false)!.SetValue(generation * 0.5);
+            output.WriteLine(generation.ToString(CultureInfo.InvariantCulture));
+            output.Flush();
+            GameSave.Save(new CitySnapshot { Game = game, Time = DateTime.Now });
+            if (PreferenceStore.HasUnsavedChanges)
+            {
+                return 1;
+            }
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Globalization;
+using CookOff.Engine.Storage;
+using CookOff.Game.Numbers;
+using CookOff.Game.Saves;
+using CookOff.Game.Tests.Model;
+
+namespace CookOff.Game.Tests.Saves;
+
+/// <summary>
+/// Kills a child process that saves the game's snapshot in a loop at unpredictable moments, many times over, and
+/// checks that the stored snapshot always reads back whole, as the version last saved or the one being saved.
+/// </summary>
+public sealed class KilledSaverTests : IDisposable
+{
+    private const int ROUNDS = 300;
+    private const int SEED = 4242;
+    private readonly GameTestScope _scope = new();
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "cookoff-saves-" + Guid.NewGuid().ToString("N"));
+
+    public KilledSaverTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose()
+    {
+        _scope.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_saver_killed_at_any_moment_leaves_a_snapshot_that_reads_as_the_old_or_the_new_version()
+    {
+        var random = new Random(SEED);
+        long opened = 0;
+        for (var round = 0; round < ROUNDS; round++)
+        {
+            var printed = RunAndKill(random.Next(1, 6));
+
+            PreferenceStore.UseBackend(new FilePreferenceBackend(_folder));
+            var context = $"round {round}, printed {printed.First}..{printed.Last}";
+            long generation = 0;
+            if (GameSave.Exists())
+            {
+                Assert.True(GameSave.TryRead(PreferenceStore.GetString(GameSave.KEY), out var snapshot, out var error), context + ": " + error);
+                generation = (long)snapshot!.Game!.GetParam(GameParamType.TotalPlayTime, false)!.Value;
+                Assert.Equal(generation * 0.5, snapshot.Game.Datas[0].GetParam(GameParamType.Likes, false)!.Value);
+            }
+
+            Assert.True(generation >= opened, context + $", opened {generation} after {opened}");
+            Assert.InRange(generation, printed.First - 1, printed.Last);
+            opened = generation;
+        }
+    }
+
+    private (long First, long Last) RunAndKill(int linesBeforeKill)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CookOff.Engine.StoreProbe.dll"));
+        start.ArgumentList.Add(_folder);
+        start.ArgumentList.Add("snapshot");
+        using var child = Process.Start(start)!;
+
+        long first = -1;
+        long last = -1;
+        for (var line = 0; line < linesBeforeKill; line++)
+        {
+            var text = child.StandardOutput.ReadLine();
+            if (text == null)
+            {
+                break;
+            }
+
+            last = long.Parse(text, CultureInfo.InvariantCulture);
+            first = first < 0 ? last : first;
+        }
+
+        child.Kill();
+        string? rest;
+        while ((rest = child.StandardOutput.ReadLine()) != null)
+        {
+            last = long.Parse(rest, CultureInfo.InvariantCulture);
+        }
+
+        child.WaitForExit();
+        Assert.True(first > 0, "the saver printed nothing: " + child.StandardError.ReadToEnd());
+        return (first, last);
+    }
+
+    private static string DotnetHost()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        return string.IsNullOrEmpty(host) ? "dotnet" : host;
+    }
+}
