@@ -67,9 +67,7 @@ public class GameUI : BaseBehaviour
             return null;
         }
 
-        created.Init();
-        _allGuis.Add(created);
-        _cachedGuis[typeof(T)] = created;
+        Register(created);
         return created;
     }
 
@@ -112,9 +110,7 @@ public class GameUI : BaseBehaviour
             return null;
         }
 
-        created.Init();
-        _allGuis.Add(created);
-        _cachedGuis[typeof(T)] = created;
+        Register(created);
         return created;
     }
 
@@ -236,6 +232,9 @@ public class GameUI : BaseBehaviour
         BaseWindow.ResetWindowStatics();
         BaseButton.ResetButtonStatics();
         InteractableUIItem.ResetPointerStatics();
+        BaseUIBehaviour.PositionAnimTime = 0.2f;
+        BaseUIBehaviour.ScaleAnimTime = 0.1f;
+        BaseUIBehaviour.RotationAnimTime = 0.1f;
     }
 
     /// <summary>Closes every known window that is open, in discovery order.</summary>
@@ -261,6 +260,16 @@ public class GameUI : BaseBehaviour
         {
             _allWindows[i].SceneObject.SetActive(false);
         }
+    }
+
+    // Known before its Init runs: a window's Init looks up the HUD container through Get, and a container made from
+    // its template would otherwise look itself up, copy another one, and so on without end.
+    private static void Register<T>(T created)
+        where T : BaseUI
+    {
+        _allGuis.Add(created);
+        _cachedGuis[typeof(T)] = created;
+        created.Init();
     }
 
     private static void RemoveCachedValue(BaseUI target)

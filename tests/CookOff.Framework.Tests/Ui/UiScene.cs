@@ -36,15 +36,18 @@ public static class UiScene
     }
 
     /// <summary>The interface root: a GameUI object with a scale setup and a HUD overlay container; windows are added by <paramref name="addWindows"/> before it wakes.</summary>
-    public static GameUI Root(Action<SceneObject> addWindows)
+    public static GameUI Root(Action<SceneObject> addWindows, bool withHud = true)
     {
         var canvas = Canvas();
         canvas.SetActive(false);
         var root = Rect("GameUI", canvas, new Vector2(1080f, 1920f));
         var setup = Scale(root, show: 0.4f, hide: 0.4f);
         setup.ShowStartScale = 0.5f;
-        var hud = Rect("HUD", root);
-        hud.AddComponent<HUDOverlayContainer>();
+        if (withHud)
+        {
+            Rect("HUD", root).AddComponent<HUDOverlayContainer>();
+        }
+
         addWindows(root);
         var gameUi = root.AddComponent<GameUI>();
         canvas.SetActive(true);

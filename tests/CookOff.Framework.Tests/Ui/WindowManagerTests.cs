@@ -69,6 +69,20 @@ public sealed class WindowManagerTests : FrameworkFixture
     }
 
     [Fact]
+    public void A_HUD_container_made_from_its_template_finds_itself_instead_of_copying_another()
+    {
+        Templates.RegisterPrefabs(SceneObject.CreateTemplate<RectTransform>("HUD").AddComponent<HUDOverlayContainer>());
+        UiScene.Root(root => _a = UiScene.Window<WindowA>(root), withHud: false);
+
+        GameUI.Init();
+
+        var hud = Assert.Single(GameUI.GetAll<HUDOverlayContainer>());
+        Assert.Same(hud, GameUI.Get<HUDOverlayContainer>());
+        Assert.True(hud.IsClosed);
+        Assert.True(hud.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Get_of_an_unknown_type_without_a_template_is_none()
     {
         Build();
