@@ -27,6 +27,7 @@ public static class FrameworkStatics
         Localization.Localization.Reset();
         Tools.TimeAndValuesDrawer.Reset();
         Pathfinding.DijkstraSearch.Reset();
+        Ui.GameUI.ResetStatics();
         for (var i = 0; i < _extraResets.Count; i++)
         {
             _extraResets[i]();

@@ -56,7 +56,7 @@ public static class GameSceneBuilder
             AddShape(leg, PrimitiveShape.Cylinder, new Color(0.85f, 0.35f, 0.3f));
         }
 
-        SceneObject.CreateChild("Interface", root.Transform);
+        GameUiBuilder.Build();
 
         var main = root.AddComponent<MainGame>();
         main.SetContainers(

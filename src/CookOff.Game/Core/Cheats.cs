@@ -1,5 +1,6 @@
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.Timing;
+using CookOff.Framework.Ui;
 
 namespace CookOff.Game.Core;
 
@@ -9,9 +10,6 @@ namespace CookOff.Game.Core;
 /// </summary>
 public static class Cheats
 {
-    /// <summary>Hides or shows the window manager's root; the window manager plugs itself in here.</summary>
-    public static Action<bool>? SetWindowsVisible { get; set; }
-
     public static void Update()
     {
         if (Input.GetKeyDown(Key.P))
@@ -31,12 +29,12 @@ public static class Cheats
 
         if (Input.GetKeyDown(Key.F1))
         {
-            SetWindowsVisible?.Invoke(false);
+            GameUI.Root?.SceneObject.SetActive(false);
         }
 
         if (Input.GetKeyDown(Key.F2))
         {
-            SetWindowsVisible?.Invoke(true);
+            GameUI.Root?.SceneObject.SetActive(true);
         }
     }
 }

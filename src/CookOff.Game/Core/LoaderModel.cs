@@ -84,6 +84,9 @@ public sealed class LoaderModel : BaseModel
 
     private static void HookLocalization()
     {
+        // Once per language change, whatever number of times the loader has run.
+        Framework.Localization.Localization.LanguageChangedEvent -= Framework.Ui.GameUI.UpdateLocalization;
+        Framework.Localization.Localization.LanguageChangedEvent += Framework.Ui.GameUI.UpdateLocalization;
     }
 
     /// <summary>No save: drop the key and keep the fresh state the models built; else copy the snapshot in.</summary>
@@ -103,9 +106,7 @@ public sealed class LoaderModel : BaseModel
         }
     }
 
-    private static void InitWindows()
-    {
-    }
+    private static void InitWindows() => Framework.Ui.GameUI.Init();
 
     private static void SaveSnapshot() => GameSave.Save();
 

@@ -2,6 +2,7 @@ using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
 using CookOff.Engine.Tweening;
 using CookOff.Framework.Model;
+using CookOff.Framework.Ui;
 using CookOff.Game.Saves;
 
 namespace CookOff.Game.Core;
@@ -73,6 +74,7 @@ public sealed class MainGame : BaseBehaviour, IUpdateHandler, IFixedUpdateHandle
         Tweens.ManualUpdate(delta, Time.UnscaledDeltaTime);
         GameCamera.Instance?.UpdateMe(delta);
         Models.Update(delta);
+        GameUI.UpdateMe(delta);
         GameSave.Update(delta);
         Cheats.Update();
     }
@@ -91,6 +93,8 @@ public sealed class MainGame : BaseBehaviour, IUpdateHandler, IFixedUpdateHandle
         {
             return;
         }
+
+        GameUI.LateUpdateMe();
     }
 
     internal static void ResetStatics()

@@ -1,0 +1,139 @@
+using CookOff.Engine.SceneGraph;
+using CookOff.Engine.Timing;
+using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Events;
+using CookOff.Framework.Tests.Support;
+using CookOff.Framework.Ui;
+
+namespace CookOff.Framework.Tests.Ui;
+
+public sealed class ClickRepeaterTests : FrameworkFixture
+{
+    // Frames of 0.125 s are exact in binary, so the 0.8 s first delay ends in frame 7 and the 0.2 s repeat every 2 frames.
+    private const float FRAME = 0.125f;
+
+    private readonly PointerEventData _pointer = new();
+    private readonly SceneObject _canvas = UiScene.Canvas();
+
+    [Theory]
+    [InlineData(false, 6, 0)]
+    [InlineData(false, 7, 1)]
+    [InlineData(false, 20, 1)] // without a refresh the countdown stops after the first click
+    [InlineData(true, 7, 1)]
+    [InlineData(true, 9, 2)]
+    [InlineData(true, 11, 3)]
+    public void A_held_button_clicks_after_the_first_delay_and_repeats_while_each_click_refreshes_it(bool refreshes, int framesHeld, int expectedClicks)
+    {
+        var (button, trigger, clicks) = RepeatingButton(refreshes);
+
+        trigger.OnPointerDown(_pointer);
+        Frames(framesHeld);
+
+        Assert.Equal(expectedClicks, clicks());
+    }
+
+    [Theory]
+    [InlineData(7, 1)] // after a repeated click the toolkit click of the release is swallowed
+    [InlineData(3, 1)] // a release before the first delay clicks normally
+    public void The_release_after_a_repeated_click_does_not_click_again(int framesHeld, int expectedClicks)
+    {
+        var (button, trigger, clicks) = RepeatingButton(refreshes: false);
+
+        trigger.OnPointerDown(_pointer);
+        Frames(framesHeld);
+        trigger.OnPointerUp(_pointer);
+        button.ToolkitButton!.Press();
+        Frames(10);
+
+        Assert.Equal(expectedClicks, clicks());
+    }
+
+    [Fact]
+    public void Leaving_the_button_or_making_it_non_interactable_stops_the_countdown()
+    {
+        var (button, trigger, clicks) = RepeatingButton(refreshes: false);
+        var repeater = button.GetComponent<ButtonClickRepeater>()!;
+
+        trigger.OnPointerDown(_pointer);
+        Frames(3);
+        trigger.OnPointerExit(_pointer);
+        Frames(10);
+        Assert.Equal(0, clicks());
+
+        trigger.OnPointerDown(_pointer);
+        button.SetInteractable(false);
+        Frames(10);
+        Assert.Equal(0, clicks());
+        Assert.Equal(ButtonClickRepeater.State.Waiting, repeater.CurrentState);
+    }
+
+    [Fact]
+    public void Reset_breaks_the_repeat_until_the_next_press()
+    {
+        var (button, trigger, clicks) = RepeatingButton(refreshes: true);
+        var repeater = button.GetComponent<ButtonClickRepeater>()!;
+
+        trigger.OnPointerDown(_pointer);
+        Frames(7);
+        repeater.Reset();
+        Frames(10);
+        Assert.Equal(1, clicks());
+        Assert.True(repeater.Break);
+
+        trigger.OnPointerDown(_pointer);
+        Frames(7);
+        Assert.Equal(2, clicks());
+    }
+
+    [Fact]
+    public void A_repeater_without_a_button_never_acts()
+    {
+        var obj = UiScene.Rect("Lonely", _canvas);
+        var repeater = obj.AddComponent<ButtonClickRepeater>();
+
+        Assert.Equal(ButtonClickRepeater.State.Disabled, repeater.CurrentState);
+        Assert.Null(obj.GetComponent<EventTrigger>());
+    }
+
+    [Fact]
+    public void Later_enables_only_reset_the_state()
+    {
+        var (button, trigger, _) = RepeatingButton(refreshes: false);
+        var repeater = button.GetComponent<ButtonClickRepeater>()!;
+        trigger.OnPointerDown(_pointer);
+        Assert.Equal(ButtonClickRepeater.State.WaitingFirstDelay, repeater.CurrentState);
+
+        button.SceneObject.SetActive(false);
+        button.SceneObject.SetActive(true);
+
+        Assert.Equal(ButtonClickRepeater.State.Waiting, repeater.CurrentState);
+        Assert.Equal(1, trigger.Find(EventTriggerType.PointerDown)!.Callback.ListenerCount); // not attached again
+    }
+
+    private static void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            EngineLoop.Step(FRAME);
+        }
+    }
+
+    private (BaseButton Button, EventTrigger Trigger, Func<int> Clicks) RepeatingButton(bool refreshes)
+    {
+        var obj = UiScene.Rect("Plus", _canvas);
+        obj.AddComponent<Image>();
+        obj.AddComponent<Button>();
+        var button = obj.AddComponent<BaseButton>();
+        obj.AddComponent<ButtonClickRepeater>();
+        var clicks = 0;
+        button.Callback = () =>
+        {
+            clicks++;
+            if (refreshes)
+            {
+                button.SetInteractable(true);
+            }
+        };
+        return (button, obj.GetComponent<EventTrigger>()!, () => clicks);
+    }
+}
