@@ -16,6 +16,8 @@ public static class EntityConverter
     // Separates the two products of a pair cell such as "Sushi:Chips".
     public const char PAIR_SEPARATOR = ':';
 
+    private const char LIST_SEPARATOR = ',';
+
     // The invariant culture reads numbers by the en-US rules; en-US itself is not available with invariant globalization.
     private static readonly NumberFormatInfo _numbers = CultureInfo.InvariantCulture.NumberFormat;
 
@@ -103,6 +105,13 @@ public static class EntityConverter
 
         if (type.IsEnum)
         {
+            // The platform's parser also ORs comma-separated names together ("Sushi, Chips" gives 29, no product at
+            // all); a cell names one member, so only a flags enum may combine them.
+            if (value.Contains(LIST_SEPARATOR, StringComparison.Ordinal) && !type.IsDefined(typeof(FlagsAttribute), false))
+            {
+                return false;
+            }
+
             if (Enum.TryParse(type, value.Trim(), ignoreCase: true, out var member))
             {
                 result = member;
@@ -216,7 +225,8 @@ public static class EntityConverter
 
         if (type == typeof(decimal))
         {
-            if (!float.IsFinite(number))
+            // A float reaches far beyond a decimal (1e30 does not fit): out of range is a bad text, not a crash.
+            if (!float.IsFinite(number) || Math.Abs((double)number) >= (double)decimal.MaxValue)
             {
                 return false;
             }

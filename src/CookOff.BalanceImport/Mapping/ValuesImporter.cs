@@ -94,7 +94,7 @@ public static class ValuesImporter
                 field.SetValue(target, ReadList(element, sheet));
                 count++;
             }
-            else if (fieldType.IsArray && fieldType.GetElementType() is { } arrayElement)
+            else if (fieldType.IsArray && fieldType.GetElementType() is { } arrayElement && IsImportedArrayElement(arrayElement))
             {
                 var list = ReadList(arrayElement, sheet);
                 var array = Array.CreateInstance(arrayElement, list.Count);
@@ -139,6 +139,9 @@ public static class ValuesImporter
 
         return ReadRecords(element, sheet);
     }
+
+    // Arrays of numbers and of texts (the comment lists) come from sheets; any other array is left as it is, uncounted.
+    private static bool IsImportedArrayElement(Type type) => type == typeof(float) || type == typeof(int) || type == typeof(string);
 
     private static bool IsSingleValue(Type type) => type.IsEnum || type.IsPrimitive || type == typeof(string) || type == typeof(decimal);
 

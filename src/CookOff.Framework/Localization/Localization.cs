@@ -1,3 +1,5 @@
+using CookOff.Engine.Logging;
+
 namespace CookOff.Framework.Localization;
 
 /// <summary>
@@ -26,6 +28,13 @@ public static class Localization
 
     public static string Localized(string token, params object?[]? values)
     {
+        // A text whose token was never set in the content shows nothing rather than failing its screen.
+        if (token is null)
+        {
+            Log.Warning("Localization token is missing");
+            return string.Empty;
+        }
+
         _dictionary.TryGetValue(token.ToLowerInvariant(), out var text);
         var result = string.IsNullOrEmpty(text) ? token : text;
         return values is { Length: > 0 } ? InsertValues(result, values) : result;

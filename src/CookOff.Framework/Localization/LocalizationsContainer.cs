@@ -27,9 +27,9 @@ public class LocalizationsContainer : SingletonAsset<LocalizationsContainer>
         var rows = table.Localization;
         for (var i = 0; i < rows.Count; i++)
         {
-            if (rows[i].Token == token)
+            if (rows[i] is { } row && row.Token == token)
             {
-                return TranslationOf(rows[i], language) ?? token;
+                return TranslationOf(row, language) ?? token;
             }
         }
 
@@ -56,6 +56,13 @@ public class LocalizationsContainer : SingletonAsset<LocalizationsContainer>
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
+            // A damaged row would otherwise fail the whole table, and with it every text of the language.
+            if (row?.Token is null)
+            {
+                Log.Warning(MissingTokenMessage(i));
+                continue;
+            }
+
             if (map.ContainsKey(row.Token))
             {
                 Log.Warning(DuplicateMessage(row.Token));
@@ -85,6 +92,12 @@ public class LocalizationsContainer : SingletonAsset<LocalizationsContainer>
         for (var i = 0; i < Localization.Count; i++)
         {
             var row = Localization[i];
+            if (row is null)
+            {
+                Log.Warning(MissingTokenMessage(i));
+                continue;
+            }
+
             row.Token = (row.Token ?? string.Empty).ToLowerInvariant();
             if (seen.Contains(row.Token))
             {
@@ -113,6 +126,8 @@ public class LocalizationsContainer : SingletonAsset<LocalizationsContainer>
             }
         }
     }
+
+    internal static string MissingTokenMessage(int row) => $"Localization row {row} has no token";
 
     internal static string DuplicateMessage(string token) => "\"" + token + "\" token already exists in localization";
 

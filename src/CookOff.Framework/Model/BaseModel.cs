@@ -68,11 +68,15 @@ public abstract class BaseModel
         }
     }
 
+    /// <summary>
+    /// Attaches each element as <see cref="AddComponent{T}"/> does. The check uses each element's own class: through
+    /// the array's element type every check would ask for the abstract base and never find a duplicate.
+    /// </summary>
     public void AddComponents(BaseComponent[] components)
     {
         for (var i = 0; i < components.Length; i++)
         {
-            AddComponent(components[i]);
+            AddChecked(components[i], components[i].GetType());
         }
     }
 
@@ -80,13 +84,7 @@ public abstract class BaseModel
     public T AddComponent<T>(T component)
         where T : BaseComponent
     {
-        if (Get<T>() is not null)
-        {
-            Log.Error($"{this} already has component of type {typeof(T).Name}", this);
-            return component;
-        }
-
-        Components.Add(component);
+        AddChecked(component, typeof(T));
         return component;
     }
 
@@ -100,18 +98,7 @@ public abstract class BaseModel
 
     /// <summary>The first component whose exact type is <typeparamref name="T"/>; a subclass does not match.</summary>
     public T? Get<T>()
-        where T : BaseComponent
-    {
-        for (var i = 0; i < Components.Count; i++)
-        {
-            if (Components[i].GetType() == typeof(T))
-            {
-                return (T)Components[i];
-            }
-        }
-
-        return null;
-    }
+        where T : BaseComponent => (T?)Find(typeof(T));
 
     public T? RemoveComponent<T>()
         where T : BaseComponent
@@ -136,4 +123,28 @@ public abstract class BaseModel
     }
 
     public override string ToString() => GetType().Name;
+
+    private void AddChecked(BaseComponent component, Type type)
+    {
+        if (Find(type) is not null)
+        {
+            Log.Error($"{this} already has component of type {type.Name}", this);
+            return;
+        }
+
+        Components.Add(component);
+    }
+
+    private BaseComponent? Find(Type type)
+    {
+        for (var i = 0; i < Components.Count; i++)
+        {
+            if (Components[i].GetType() == type)
+            {
+                return Components[i];
+            }
+        }
+
+        return null;
+    }
 }

@@ -54,9 +54,10 @@ public sealed class GameResources
     {
         for (var i = 0; i < _spritesData.Count; i++)
         {
-            if (_spritesData[i].Key == key)
+            // An empty slot left in the editor's list is passed over rather than failing every lookup after it.
+            if (_spritesData[i] is { } entry && entry.Key == key)
             {
-                return _spritesData[i].Value;
+                return entry.Value;
             }
         }
 

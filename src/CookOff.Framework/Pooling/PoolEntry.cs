@@ -72,6 +72,13 @@ public sealed class PoolEntry
             return;
         }
 
+        // A destroyed object parked here would later be handed out dead (an owner's parent went away with it).
+        if (IsGone(item))
+        {
+            Log.Error($"Trying to push destroyed obj {item.Name}");
+            return;
+        }
+
         if (item is IPoolable poolable)
         {
             poolable.OnPushedBackToPool();
@@ -116,9 +123,12 @@ public sealed class PoolEntry
         return Prefabs.CopyPrefab<T>(parent, string.Empty, activate);
     }
 
+    private static bool IsGone(BaseBehaviour item) => item.IsDestroyed || item.SceneObject.IsDestroyed;
+
     private int FindIdle<T>(Predicate<T>? predicate)
         where T : BaseBehaviour
     {
+        DropDestroyed();
         if (_items.Count == 0)
         {
             return -1;
@@ -138,5 +148,18 @@ public sealed class PoolEntry
         }
 
         return -1;
+    }
+
+    // An object destroyed while parked (by a stale reference) must not be handed out again.
+    private void DropDestroyed()
+    {
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            if (IsGone(_items[i]))
+            {
+                Log.Warning($"Pool of {Type.Name} dropped a destroyed object");
+                _items.RemoveAt(i);
+            }
+        }
     }
 }

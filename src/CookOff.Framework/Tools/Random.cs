@@ -1,3 +1,5 @@
+using CookOff.Engine.Logging;
+
 namespace CookOff.Framework.Tools;
 
 /// <summary>
@@ -19,7 +21,17 @@ public static class Random
     public static float Range(float min, float max) => min + ((max - min) * Value);
 
     /// <summary>An integer in [min, max); <paramref name="min"/> when the bounds are equal.</summary>
-    public static int Range(int min, int max) => Generator.Next(min, max);
+    public static int Range(int min, int max)
+    {
+        // Reversed bounds are a caller's slip (a range written as start and length, say): report it, don't throw.
+        if (min > max)
+        {
+            Log.Error($"Random range from {min} to {max} is reversed, returning {min}");
+            return min;
+        }
+
+        return Generator.Next(min, max);
+    }
 
     public static T? RandomValue<T>(List<T>? list)
     {

@@ -69,13 +69,31 @@ public static class SceneExtensionMethods
             return null;
         }
 
-        var copy = Scene.Instantiate(source, parent ?? source.Transform.Parent, activate);
-        if (!string.IsNullOrEmpty(name))
+        // Named as it is made, so that its components already see the given name when they wake.
+        var sourceObject = source.SceneObject;
+        var index = IndexOf(sourceObject, source);
+        if (index < 0)
         {
-            copy.SceneObject.Name = name;
+            Log.Error("Null prefab");
+            return null;
         }
 
-        return copy;
+        var copy = Scene.Instantiate(sourceObject, parent ?? source.Transform.Parent, activate, string.IsNullOrEmpty(name) ? null : name);
+        return (T)copy.Components[index];
+    }
+
+    private static int IndexOf(SceneObject obj, Component component)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] == component)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>Destroys after <paramref name="delay"/> seconds, or at the end of the frame when it is not above 0.</summary>
@@ -165,6 +183,12 @@ public static class SceneExtensionMethods
 
         return layers;
     }
+
+    /// <summary>The ray's origin; a ray is an origin and a direction.</summary>
+    public static Vector3 ToVector3(this (Vector3 Origin, Vector3 Direction) ray) => ray.Origin;
+
+    /// <summary>The ray's origin without its depth.</summary>
+    public static Vector2 ToVector2(this (Vector3 Origin, Vector3 Direction) ray) => new(ray.Origin.X, ray.Origin.Y);
 
     /// <summary>The first clip of the animator's controller with this name, or none.</summary>
     public static AnimationClip? GetAnimation(this Animator animator, string animationName)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CookOff.Engine.Logging;
 using CookOff.Engine.Serialization;
 
 namespace CookOff.Game.Numbers;
@@ -68,9 +69,18 @@ public class BigNumber
 
     public void Change(BigNumber delta) => Change(delta.Value);
 
-    /// <summary>Takes the source's value only when it really differs, so that a load raises no needless events.</summary>
-    public void CopyFrom(BigNumber source)
+    /// <summary>
+    /// Takes the source's value only when it really differs, so that a load raises no needless events. A missing
+    /// source (a damaged save) is logged and leaves the number as it is.
+    /// </summary>
+    public void CopyFrom(BigNumber? source)
     {
+        if (source is null)
+        {
+            Log.Warning("Cannot copy a number from null, the value is kept");
+            return;
+        }
+
         if (Math.Abs(source._sourceValue - _sourceValue) >= COPY_EPSILON)
         {
             SetValue(source._sourceValue);

@@ -53,9 +53,14 @@ public class GameParam : BigNumber
         LevelChanged();
     }
 
-    public void CopyFrom(GameParam source)
+    public void CopyFrom(GameParam? source)
     {
         base.CopyFrom(source);
+        if (source is null)
+        {
+            return;
+        }
+
         if (_level != source._level)
         {
             _level = source._level;

@@ -58,14 +58,18 @@ public class MathModel : BaseModel
         }
 
         var a = THOUSAND;
+        var unit = 1.0;
         var exponent = 0;
         while (a <= value)
         {
             exponent++;
+            unit = a;
             a *= THOUSAND;
         }
 
-        return (value / (a / THOUSAND), exponent);
+        // Near the top of the double range a overflows to infinity and a / 1000 would give a mantissa of 0;
+        // the last unit that fitted is the same number without the overflow.
+        return (value / (double.IsInfinity(a) ? unit : a / THOUSAND), exponent);
     }
 
     /// <summary>Cuts a value down to a whole number of its largest power-of-thousand unit (12345 → 12000).</summary>

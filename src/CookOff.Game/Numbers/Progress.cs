@@ -1,3 +1,4 @@
+using CookOff.Engine.Logging;
 using CookOff.Engine.Serialization;
 
 namespace CookOff.Game.Numbers;
@@ -149,8 +150,15 @@ public class Progress
         return this;
     }
 
-    public void CopyFrom(GameProgress source)
+    /// <summary>Copies a saved progress into this live one. A missing source is logged and changes nothing.</summary>
+    public void CopyFrom(GameProgress? source)
     {
+        if (source is null)
+        {
+            Log.Warning("Cannot copy a progress from null, the progress is kept");
+            return;
+        }
+
         _target.CopyFrom(source._target);
         _current.CopyFrom(source._current);
         _deltaK.CopyFrom(source._deltaK);

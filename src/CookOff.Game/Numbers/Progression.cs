@@ -10,6 +10,9 @@ public class Progression
     // K1 this close to 1 takes the linear branch, so the geometric one never divides by a near-zero K1 - 1.
     private const float LINEAR_EPSILON = 0.000001f;
 
+    // The most decimal places a double can be rounded to; a value widened from a float holds no finer digits.
+    private const int MAX_DIGITS = 15;
+
     public GameParamType Type;
     public float Base;
     public float K1;
@@ -41,7 +44,7 @@ public class Progression
 
         if (Digits >= 1)
         {
-            return Math.Round(result, Digits, MidpointRounding.AwayFromZero);
+            return Math.Round(result, Math.Min(Digits, MAX_DIGITS), MidpointRounding.AwayFromZero);
         }
 
         return dontRound ? result : Math.Round(result, MidpointRounding.ToEven);

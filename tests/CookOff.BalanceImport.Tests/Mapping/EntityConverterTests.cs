@@ -30,7 +30,16 @@ public class EntityConverterTests : ImportFixture
         { typeof(ProductType), "sushi", ProductType.Sushi },
         { typeof(ProductType), "12", ProductType.Sushi },
         { typeof(int), null, 0 },
+        { typeof(Seasoning), "Salt, Pepper", Seasoning.Salt | Seasoning.Pepper },
     };
+
+    [Flags]
+    public enum Seasoning
+    {
+        None = 0,
+        Salt = 1,
+        Pepper = 2,
+    }
 
     [Theory]
     [MemberData(nameof(Conversions))]
@@ -46,6 +55,9 @@ public class EntityConverterTests : ImportFixture
     [InlineData(typeof(bool), "yes", "Cant convert yes to Boolean, returning default value (False)")]
     [InlineData(typeof(ProductType), "Pizza", "Cant convert Pizza to ProductType, returning default value (Water)")]
     [InlineData(typeof(float), "1.2.3", "Cant convert 1.2.3 to Single, returning default value (0)")]
+    [InlineData(typeof(decimal), "1e30", "Cant convert 1e30 to Decimal, returning default value (0)")]
+    [InlineData(typeof(ProductType), "Sushi, Chips", "Cant convert Sushi, Chips to ProductType, returning default value (Water)")]
+    [InlineData(typeof(ProductType), "Sushi,Chips", "Cant convert Sushi,Chips to ProductType, returning default value (Water)")]
     public void A_bad_text_logs_the_conversion_error_and_gives_the_default(Type type, string text, string message)
     {
         var value = EntityConverter.Convert(type, text);

@@ -184,6 +184,26 @@ public class ValuesImporterTests : ImportFixture
     }
 
     [Fact]
+    public void Only_arrays_of_numbers_and_texts_take_their_sheets()
+    {
+        var target = new Arrays();
+
+        var count = ValuesImporter.Import(target, Book(
+            Sheet("Floats", "key|value", "0|1,5"),
+            Sheet("Ints", "key|value", "1|7"),
+            Sheet("Texts", "Text", "a", "b"),
+            Sheet("Products", "Product", "Sushi"),
+            Sheet("Levels", "_levelIndex|_roundsAmount|_needLikesAmount|_products", "1|1|1|Sushi:Chips")));
+
+        Assert.Equal(3, count);
+        Assert.Equal([1.5f], target.Floats);
+        Assert.Equal([0, 7], target.Ints);
+        Assert.Equal(["a", "b"], target.Texts);
+        Assert.Equal([ProductType.Corn], target.Products);
+        Assert.Same(Arrays.KeptLevels, target.Levels);
+    }
+
+    [Fact]
     public void A_null_target_sets_nothing()
     {
         Assert.Equal(0, ValuesImporter.Import(null, Book(Sheet("Constants", "key|value"))));
@@ -203,6 +223,17 @@ public class ValuesImporterTests : ImportFixture
         public List<float> Floats = [9f];
         public List<int> Ints = [9];
         public float[] Array = [9f];
+    }
+
+    private sealed class Arrays
+    {
+        public static readonly LevelParams[] KeptLevels = [];
+
+        public float[] Floats = [];
+        public int[] Ints = [];
+        public string[] Texts = [];
+        public ProductType[] Products = [ProductType.Corn];
+        public LevelParams[] Levels = KeptLevels;
     }
 
     private sealed class WithList

@@ -138,6 +138,21 @@ public sealed class LocalizationTests : FrameworkFixture
         Assert.Equal("music", Loc.Localized("music"));
     }
 
+    [Fact]
+    public void Damaged_rows_are_reported_and_the_rest_of_the_table_still_translates()
+    {
+        var table = UseTable(Row("music", "Музыка", "Music"), null!, new LocalizationData { Token = null!, Translations = new() { "x", "y" } }, Row("ok", "да", "yes"));
+
+        Loc.ApplyLanguage(Language.En);
+        table.OnParsed();
+
+        Assert.Equal(("Music", "yes", "yes"), (Loc.Localized("music"), Loc.Localized("OK"), LocalizationsContainer.Get("ok", Language.En)));
+        Assert.Equal(string.Empty, Loc.Localized((string)null!));
+        Assert.Equal(
+            new[] { "Localization row 1 has no token", "Localization row 2 has no token", "Localization row 1 has no token", "Localization token is missing" },
+            Messages(LogLevel.Warning));
+    }
+
     private static LocalizationData Row(string token, params string[] translations) => new(token, translations);
 
     private static LocalizationsContainer UseTable(params LocalizationData[] rows)

@@ -19,6 +19,19 @@ public sealed class ComponentTests : FrameworkFixture
     }
 
     [Fact]
+    public void AddComponents_checks_each_element_by_its_own_class()
+    {
+        var model = new PlainModel();
+        var first = new CountingComponent(model);
+        var derived = new DerivedCountingComponent(model);
+
+        model.AddComponents(new BaseComponent[] { first, new CountingComponent(model), derived });
+
+        Assert.Equal(new BaseComponent[] { first, derived }, model.Components);
+        Assert.Equal(new[] { "PlainModel already has component of type CountingComponent" }, Messages(LogLevel.Error));
+    }
+
+    [Fact]
     public void Get_matches_the_exact_type_only()
     {
         var model = new PlainModel();

@@ -24,12 +24,12 @@ public sealed class GameResourcesTests : FrameworkFixture
     public GameResourcesTests()
     {
         ResourceRegistry.Register(GameResources.RESOURCE_PATH, new GameResources(
-            new[] { new TextureDataValues("Star", _star), new TextureDataValues("Star", _secondStar), new TextureDataValues("Heart", _heart) },
+            new[] { null!, new TextureDataValues("Star", _star), new TextureDataValues("Star", _secondStar), new TextureDataValues("Heart", _heart) },
             _placeholder));
     }
 
     [Theory]
-    [InlineData("Star", "star")] // the first of equal keys wins
+    [InlineData("Star", "star")] // the first of equal keys wins; an empty slot before it is passed over
     [InlineData("Heart", "heart")]
     [InlineData("star", "placeholder")] // keys are case-sensitive
     [InlineData("", "placeholder")]

@@ -122,6 +122,27 @@ public sealed class PoolTests : FrameworkFixture
     }
 
     [Fact]
+    public void A_destroyed_object_is_neither_parked_nor_handed_out_again()
+    {
+        var source = Templates.Make<BubbleBehaviour>("Bubble");
+        var table = new SceneObject("Table");
+        var onTable = source.Copy(table.Transform, "OnTable", true)!;
+        var parked = source.Copy(null, "Parked", true)!;
+        Pool.PushToPool(parked);
+
+        Scene.DestroyImmediate(table); // the table takes its bubble with it
+        Pool.PushToPool(onTable);
+        Scene.DestroyImmediate(parked.SceneObject); // a stale reference destroys a parked bubble
+        var popped = Pool.Pop<BubbleBehaviour>(null, true, null);
+
+        Assert.Null(popped); // no template and no source: nothing alive to hand out
+        Assert.Equal(0, onTable.PushedBack);
+        Assert.Equal(0, Pool.GetPoolCount<BubbleBehaviour>());
+        Assert.Equal(new[] { "Trying to push destroyed obj OnTable" }, Messages(LogLevel.Error));
+        Assert.Equal(new[] { "Pool of BubbleBehaviour dropped a destroyed object" }, Messages(LogLevel.Warning));
+    }
+
+    [Fact]
     public void Filling_by_template_without_one_logs_and_leaves_the_pool_as_it_was()
     {
         Templates.RegisterPrefabs(Templates.Make<BubbleBehaviour>("Bubble"));

@@ -84,4 +84,13 @@ public sealed class MathExtensionMethodsTests
         Assert.Equal(new Vector2(1f, 2f), new Vector2(2f, 4f).Divide(2f));
         Assert.Equal(new Vector2(4f, 8f), new Vector2(2f, 4f).Multiply(2f));
     }
+
+    [Fact]
+    public void A_ray_reads_as_its_origin()
+    {
+        var ray = (Origin: new Vector3(1f, 2f, 3f), Direction: new Vector3(0f, 0f, 1f));
+
+        Assert.Equal(new Vector3(1f, 2f, 3f), ray.ToVector3());
+        Assert.Equal(new Vector2(1f, 2f), ray.ToVector2());
+    }
 }

@@ -1,3 +1,4 @@
+using CookOff.Engine.Logging;
 using CookOff.Framework.Tests.Support;
 using CookOff.Framework.Tools;
 using FrameworkRandom = CookOff.Framework.Tools.Random;
@@ -61,6 +62,13 @@ public sealed class RandomTests : FrameworkFixture
 
         Assert.Equal(new HashSet<int> { 3, 4, 5, 6 }, seen);
         Assert.Equal(5, FrameworkRandom.Range(5, 5));
+    }
+
+    [Fact]
+    public void A_reversed_integer_range_gives_its_start_with_an_error()
+    {
+        Assert.Equal(5, (5, 3).GetRandom());
+        Assert.Equal(new[] { "Random range from 5 to 3 is reversed, returning 5" }, Messages(LogLevel.Error));
     }
 
     [Fact]

@@ -11,6 +11,13 @@ namespace CookOff.Framework.Tests.Tools;
 
 public sealed class SceneExtensionMethodsTests : FrameworkFixture
 {
+    public sealed class NameOnWake : Framework.Model.BaseBehaviour
+    {
+        public string? WokeAs { get; private set; }
+
+        protected override void Awake() => WokeAs = Name;
+    }
+
     [Fact]
     public void Copy_without_a_parent_puts_the_copy_beside_the_source()
     {
@@ -24,6 +31,20 @@ public sealed class SceneExtensionMethodsTests : FrameworkFixture
         Assert.Equal("Jar 2", copy.Name);
         Assert.False(copy.ActiveSelf);
         Assert.Equal(jar.Transform.LocalPosition, copy.Transform.LocalPosition);
+    }
+
+    // name given to the copy, name its component sees when it wakes
+    [Theory]
+    [InlineData("Jar 2", "Jar 2")]
+    [InlineData("", "Jar(Clone)")]
+    public void A_component_copy_carries_its_name_from_the_moment_it_wakes(string name, string expected)
+    {
+        var template = Templates.Make<NameOnWake>("Jar");
+        var shelf = new SceneObject("Shelf");
+
+        var copy = template.Copy(shelf.Transform, name, true)!;
+
+        Assert.Equal((expected, expected), (copy.WokeAs, copy.SceneObject.Name));
     }
 
     [Fact]

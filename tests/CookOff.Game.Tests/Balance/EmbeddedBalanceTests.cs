@@ -86,9 +86,22 @@ public class EmbeddedBalanceTests : BalanceFixture
     [InlineData("hh")]
     [InlineData("mm")]
     [InlineData("ss")]
+    [InlineData("back")]
     public void Every_screen_token_has_a_russian_and_an_english_text(string token)
     {
         AssertTranslated(token);
+    }
+
+    [Theory]
+    [InlineData("win!")]
+    [InlineData("lose!")]
+    public void Result_texts_read_as_themselves_in_english_and_have_a_russian_text(string token)
+    {
+        // The window sets these texts as they are; the English text is the token itself, so only a row gives Russian.
+        Assert.NotNull(LocalizationsContainer.Instance);
+        Assert.Contains(LocalizationsContainer.Instance!.Localization, row => row.Token == token);
+        Assert.NotEqual(token, LocalizationsContainer.Get(token, Language.Ru));
+        Assert.Equal(token, LocalizationsContainer.Get(token, Language.En));
     }
 
     [Fact]
@@ -100,6 +113,34 @@ public class EmbeddedBalanceTests : BalanceFixture
             {
                 AssertTranslated(GameLocalization.GameToken(type).ToLowerInvariant());
             }
+        }
+    }
+
+    [Fact]
+    public void Every_product_of_a_level_and_every_suggested_action_has_its_card_caption_translated()
+    {
+        // Cards show the member name, and the product card adds "!"; both forms go through the table.
+        var balance = Balance;
+        var tokens = new List<string>();
+        foreach (var level in balance.LevelParams)
+        {
+            foreach (var pair in level.Products)
+            {
+                tokens.Add(pair.Key.ToString());
+                tokens.Add(pair.Value.ToString());
+            }
+        }
+
+        foreach (var association in balance.ActionAssociation)
+        {
+            tokens.Add(association.AssociatedAction.ToString());
+        }
+
+        Assert.NotEmpty(tokens);
+        foreach (var token in tokens.Distinct())
+        {
+            AssertTranslated(token.ToLowerInvariant());
+            AssertTranslated(token.ToLowerInvariant() + "!");
         }
     }
 

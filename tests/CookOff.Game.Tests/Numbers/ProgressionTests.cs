@@ -70,6 +70,7 @@ public class ProgressionTests : BalanceFixture
     [InlineData(true, 2, true, 12.35f)]
     [InlineData(true, 0, true, 12.345f)]
     [InlineData(true, 0, false, 12f)]
+    [InlineData(true, 20, false, 12.345f)]
     public void Rounding_follows_Round_Digits_and_dontRound(bool round, int digits, bool dontRound, float expected)
     {
         // 12.345f widens to 12.3450002..., so two decimals give 12.35 either way; the raw value stays a float's value.
@@ -117,6 +118,7 @@ public class ProgressionTests : BalanceFixture
     [InlineData(999999.0, 999.999, 1)]
     [InlineData(1000000.0, 1.0, 2)]
     [InlineData(-5000.0, -5000.0, 0)]
+    [InlineData(1e307, 10.0, 102)]
     public void GetMantissaAndExp_splits_by_thousands(double value, double mantissa, int exponent)
     {
         var (m, e) = MathModel.GetMantissaAndExp(value);

@@ -1,10 +1,12 @@
+using CookOff.Engine.Logging;
 using CookOff.Engine.Serialization;
 using CookOff.Game.Numbers;
+using CookOff.Game.Tests.Balance;
 
 namespace CookOff.Game.Tests.Numbers;
 
 /// <summary>The saved form of numbers and progresses: the snapshot's member names and order, and no events.</summary>
-public class SavedNumbersTests
+public class SavedNumbersTests : BalanceFixture
 {
     [Fact]
     public void A_parameter_is_written_base_fields_first_in_declaration_order()
@@ -43,5 +45,37 @@ public class SavedNumbersTests
         Assert.True(live.IsCompleted);
         Assert.Equal(10, live.CurrentValue);
         Assert.Equal(2, updates);
+    }
+
+    [Fact]
+    public void A_damaged_progress_without_numbers_copies_what_it_has_and_logs_the_rest()
+    {
+        var read = JsonRecords.Read<GameProgress>("{\"_target\":null,\"_current\":{\"_sourceValue\":4,\"_value\":4,\"_boostK\":1},\"_deltaK\":null,\"_looped\":false,\"_state\":1,\"_type\":1}");
+        var live = new GameProgress(GameParamType.Soft, new BigNumber(10), false);
+
+        live.CopyFrom(read!);
+
+        Assert.Equal(10, live.TargetValue);
+        Assert.Equal(4, live.CurrentValue);
+        Assert.Equal(1, live.DeltaK.Value);
+        Assert.Equal(2, Logs.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Copying_from_a_missing_record_keeps_the_live_one()
+    {
+        var param = new GameParam(GameParamType.Likes, 30);
+        param.SetLevel(2);
+        var progress = new GameProgress(GameParamType.Soft, new BigNumber(10), true);
+        var events = 0;
+        param.UpdatedEvent += () => events++;
+        param.LevelChanged += () => events++;
+
+        param.CopyFrom(null);
+        progress.CopyFrom(null);
+
+        Assert.Equal((30d, 2, 0), (param.Value, param.Level, events));
+        Assert.Equal((0d, 10d, true), (progress.CurrentValue, progress.TargetValue, progress.Looped));
+        Assert.Equal(2, Logs.Count(LogLevel.Warning));
     }
 }
