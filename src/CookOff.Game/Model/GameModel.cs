@@ -240,8 +240,8 @@ public class GameModel : GameModelBase, IModelWithParam
     // r from −(n ÷ 2) inclusive to n ÷ 2 exclusive, so a change of n spreads evenly around it.
     private static int Spread(int count) => FrameworkRandom.Range(-(count / 2), count / 2);
 
-    // A negative count turns the spread's range upside down (the draw would throw) and a right choice into a
-    // loss: the balance is damaged, so that audience is left alone.
+    // A negative count turns the spread's range upside down and a right choice into a loss: the balance is
+    // damaged, so that audience is left alone.
     private static int AudienceCount(int count, string name)
     {
         if (count >= 0)
