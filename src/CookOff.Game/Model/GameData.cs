@@ -1,3 +1,4 @@
+using CookOff.Engine.Logging;
 using CookOff.Engine.Serialization;
 using CookOff.Game.Balance;
 using CookOff.Game.Numbers;
@@ -125,6 +126,11 @@ public class GameData
 
     public void CopyFrom(GameData source)
     {
+        if (source.DropMissingEntries())
+        {
+            Log.Warning($"GameModel: the loaded region {source._region} had missing lists or entries; they were skipped");
+        }
+
         GameSave.CopyFrom(_params, source._params);
         GameSave.CopyFrom(_progresses, source._progresses);
     }

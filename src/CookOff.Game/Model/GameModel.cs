@@ -2,6 +2,7 @@ using System.Globalization;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Serialization;
 using CookOff.Framework.Model;
+using CookOff.Game.Balance;
 using CookOff.Game.Core;
 using CookOff.Game.Numbers;
 using CookOff.Game.Saves;
@@ -175,8 +176,8 @@ public class GameModel : GameModelBase, IModelWithParam
 
     internal void RightChoice()
     {
-        var subscribers = Balance?.SubscribersCount ?? 0;
-        var likes = Balance?.LikesCount ?? 0;
+        var subscribers = AudienceCount(Balance?.SubscribersCount ?? 0, nameof(GameBalance.SubscribersCount));
+        var likes = AudienceCount(Balance?.LikesCount ?? 0, nameof(GameBalance.LikesCount));
         AppendPopularity(GameParamType.Subscribers, subscribers + Spread(subscribers));
         AppendPopularity(GameParamType.Likes, likes + Spread(likes));
         AddEmojiComment(true);
@@ -184,8 +185,8 @@ public class GameModel : GameModelBase, IModelWithParam
 
     internal void WrongChoice()
     {
-        var subscribers = Balance?.SubscribersCount ?? 0;
-        var likes = Balance?.LikesCount ?? 0;
+        var subscribers = AudienceCount(Balance?.SubscribersCount ?? 0, nameof(GameBalance.SubscribersCount));
+        var likes = AudienceCount(Balance?.LikesCount ?? 0, nameof(GameBalance.LikesCount));
         AppendPopularity(GameParamType.Subscribers, -subscribers - Spread(subscribers));
         AppendPopularity(GameParamType.Likes, -likes - Spread(likes));
         AddEmojiComment(false);
@@ -238,6 +239,19 @@ public class GameModel : GameModelBase, IModelWithParam
 
     // r from −(n ÷ 2) inclusive to n ÷ 2 exclusive, so a change of n spreads evenly around it.
     private static int Spread(int count) => FrameworkRandom.Range(-(count / 2), count / 2);
+
+    // A negative count turns the spread's range upside down and a right choice into a loss: the balance is
+    // damaged, so that audience is left alone.
+    private static int AudienceCount(int count, string name)
+    {
+        if (count >= 0)
+        {
+            return count;
+        }
+
+        Log.Warning($"GameModel: the balance's {name} {count} is negative; that audience stays as it is");
+        return 0;
+    }
 
     private static void OnFlagChanged(GameFlag flag, bool active)
     {

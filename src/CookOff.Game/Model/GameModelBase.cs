@@ -1,3 +1,4 @@
+using CookOff.Engine.Logging;
 using CookOff.Engine.Serialization;
 using CookOff.Framework.Model;
 using CookOff.Game.Balance;
@@ -195,6 +196,12 @@ public abstract class GameModelBase : BaseModel, ISerializationCallbacks
     /// </summary>
     protected void CopyFrom(GameModelBase source)
     {
+        // A model read straight from a stored text may lack lists or entries; take what is there.
+        if (source.DropMissingEntries())
+        {
+            Log.Warning("GameModel: the loaded game had missing lists or entries; they were skipped");
+        }
+
         GameSave.CopyFrom(_params, source._params);
         GameSave.CopyFrom(_progresses, source._progresses);
 

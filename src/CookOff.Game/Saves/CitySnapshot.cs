@@ -43,7 +43,21 @@ public class CitySnapshot : ISerializationCallbacks
 
     public void OnBeforeSerialize()
     {
-        _gameStr = Game is null ? string.Empty : JsonRecords.Write(Game) ?? string.Empty;
+        // A session that does not write must fail the whole snapshot: an empty game text stored over the last
+        // good snapshot would read back as damaged and lose the progress.
+        if (Game is null)
+        {
+            _gameStr = string.Empty;
+        }
+        else if (!JsonRecords.TryWrite(Game, out var gameJson, out var error))
+        {
+            throw new InvalidOperationException($"the session model does not write: {error}");
+        }
+        else
+        {
+            _gameStr = gameJson;
+        }
+
         _timeStr = Time.ToString(CultureInfo.InvariantCulture);
         _versionStr = FORMAT_VERSION;
     }

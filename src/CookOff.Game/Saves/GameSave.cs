@@ -69,10 +69,10 @@ public static class GameSave
             return;
         }
 
-        var json = JsonRecords.Write(snapshot);
-        if (json is null)
+        if (!JsonRecords.TryWrite(snapshot, out var json, out var error))
         {
             // Keep the last good snapshot rather than store something that will not read back.
+            Log.Error($"GameSave: the snapshot cannot be written ({error}); the stored one stays");
             return;
         }
 

@@ -1,3 +1,6 @@
+using System.Text.Json.Nodes;
+using CookOff.Engine.Logging;
+using CookOff.Engine.Serialization;
 using CookOff.Game.Model;
 using CookOff.Game.Numbers;
 
@@ -124,6 +127,54 @@ public sealed class GameModelBaseTests : IDisposable
         Assert.Equal(3, live.CurrentData!.Region);
         Assert.Equal(12, GameTestScope.RegionValue(live, GameParamType.Likes));
         Assert.NotSame(loaded.Datas[0], live.CurrentData);
+    }
+
+    private static readonly Dictionary<string, Action<JsonObject>> _gaps = new()
+    {
+        ["nothing missing"] = _ => { },
+        ["no global parameter list"] = i => i["_params"] = null,
+        ["a missing global parameter"] = i => i["_params"]!.AsArray().Insert(0, null),
+        ["no progress list"] = i => i["_progresses"] = null,
+        ["a missing region record"] = i => i["_datas"]!.AsArray().Insert(0, null),
+        ["no parameter list in the region"] = i => i["_datas"]![0]!["_params"] = null,
+        ["a missing parameter in the region"] = i => i["_datas"]![0]!["_params"]!.AsArray().Add(null),
+        ["no progress list in the region"] = i => i["_datas"]![0]!["_progresses"] = null,
+    };
+
+    public static TheoryData<string, double, double> Gaps() => new()
+    {
+        // what the loaded text lacks, expected play time and region likes after the copy
+        { "nothing missing", 50, 12 },
+        { "no global parameter list", 5, 12 },
+        { "a missing global parameter", 50, 12 },
+        { "no progress list", 50, 12 },
+        { "a missing region record", 50, 12 },
+        { "no parameter list in the region", 50, 0 },
+        { "a missing parameter in the region", 50, 12 },
+        { "no progress list in the region", 50, 12 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gaps))]
+    public void Copying_a_loaded_model_with_missing_lists_or_entries_takes_what_is_there(string gap, double playTime, double likes)
+    {
+        var saved = GameTestScope.NewModel();
+        saved.GetParam(GameParamType.TotalPlayTime, false)!.SetValue(50);
+        saved.CurrentData!.IncRegion();
+        saved.CurrentData.IncRegion();
+        saved.CurrentData.GetParam(GameParamType.Likes, false)!.SetValue(12);
+        var text = JsonNode.Parse(JsonRecords.Write(saved)!)!.AsObject();
+        _gaps[gap](text);
+        var loaded = JsonRecords.Read<GameModel>(text.ToJsonString())!;
+        var live = GameTestScope.NewModel();
+        live.GetParam(GameParamType.TotalPlayTime, false)!.SetValue(5);
+
+        live.CopyFrom(loaded);
+
+        Assert.Equal(playTime, GameTestScope.Value(live, GameParamType.TotalPlayTime));
+        Assert.Equal(3, live.CurrentData!.Region);
+        Assert.Equal(likes, GameTestScope.RegionValue(live, GameParamType.Likes));
+        Assert.Equal(gap != "nothing missing", _scope.HasLine(LogLevel.Warning, "missing lists or entries"));
     }
 
     /// <summary>Opens the steps that only subclasses may call.</summary>

@@ -204,6 +204,39 @@ public sealed class GameModelTests : IDisposable
         Assert.Equal(4, GameTestScope.RegionValue(model, GameParamType.Likes));
     }
 
+    [Theory]
+    // subscribers count, likes count of the balance, whether the choice is right
+    [InlineData(-10, 5, true)]
+    [InlineData(-10, 5, false)]
+    [InlineData(10, -1, true)]
+    [InlineData(-3, -7, false)]
+    public void A_negative_audience_count_in_the_balance_leaves_that_audience_alone_with_a_warning(
+        int subscribersCount, int likesCount, bool right)
+    {
+        _scope.Balance.SubscribersCount = subscribersCount;
+        _scope.Balance.LikesCount = likesCount;
+        var model = new RecordingGameModel();
+        model.Init();
+        var subscribers = model.CurrentData!.GetParam(GameParamType.Subscribers, false)!;
+        var likes = model.CurrentData.GetParam(GameParamType.Likes, false)!;
+        subscribers.SetValue(100);
+        likes.SetValue(100);
+
+        if (right)
+        {
+            model.RightChoice();
+        }
+        else
+        {
+            model.WrongChoice();
+        }
+
+        Assert.Equal(subscribersCount < 0, subscribers.Value == 100);
+        Assert.Equal(likesCount < 0, likes.Value == 100);
+        Assert.Equal([right ? "good emoji" : "bad emoji"], model.Steps);
+        Assert.True(_scope.HasLine(CookOff.Engine.Logging.LogLevel.Warning, "is negative"));
+    }
+
     [Fact]
     public void The_end_of_loading_sets_up_the_cooks_then_the_level_then_the_hud_once()
     {

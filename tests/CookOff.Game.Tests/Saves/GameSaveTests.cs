@@ -223,6 +223,35 @@ public sealed partial class GameSaveTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a snapshot without a game")]
+    [InlineData("a snapshot of a game that cannot be written")]
+    [InlineData("the registered game cannot be written")]
+    public void A_save_that_cannot_be_written_keeps_the_stored_snapshot_and_logs_an_error(string which)
+    {
+        var good = SnapshotTexts.Good(42, 2);
+        PreferenceStore.SetString(GameSave.KEY, good);
+        var unwritable = new UnwritableGameModel();
+        unwritable.Init();
+
+        switch (which)
+        {
+            case "a snapshot without a game":
+                GameSave.Save(new CitySnapshot { Time = DateTime.Now });
+                break;
+            case "a snapshot of a game that cannot be written":
+                GameSave.Save(new CitySnapshot { Game = unwritable, Time = DateTime.Now });
+                break;
+            default:
+                FrameworkModels.Add<GameModel>(unwritable, overwriteExisting: false, init: false);
+                GameSave.Save();
+                break;
+        }
+
+        Assert.Equal(good, PreferenceStore.GetString(GameSave.KEY));
+        Assert.True(_scope.LogSink.Count(CookOff.Engine.Logging.LogLevel.Error) > 0);
+    }
+
+    [Theory]
     [InlineData("7", 7)]
     [InlineData("x", 0)]
     [InlineData("", 0)]
@@ -233,6 +262,12 @@ public sealed partial class GameSaveTests : IDisposable
 
         Assert.True(GameSave.TryRead(text, out var snapshot, out var error), error);
         Assert.Equal(expected, snapshot!.Version);
+    }
+
+    /// <summary>A session model whose before-write step fails, as a broken subclass would.</summary>
+    private sealed class UnwritableGameModel : GameModel
+    {
+        public override void OnBeforeSerialize() => throw new InvalidOperationException("this session cannot be written");
     }
 
     private static void StepSeconds(float seconds)
