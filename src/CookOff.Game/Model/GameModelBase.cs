@@ -83,58 +83,16 @@ public abstract class GameModelBase : BaseModel, ISerializationCallbacks
         return _datas.Count > 0 ? _datas[0].Region : 0;
     }
 
-    public GameParam? GetParam(GameParamType type, bool createIfNotExists)
-    {
-        for (var i = 0; i < _params.Count; i++)
-        {
-            if (_params[i].Type == type)
-            {
-                return _params[i];
-            }
-        }
-
-        if (!createIfNotExists)
-        {
-            return null;
-        }
-
-        var param = new GameParam(type, 0);
-        _params.Add(param);
-        return param;
-    }
+    public GameParam? GetParam(GameParamType type, bool createIfNotExists) => ParamLists.Find(_params, type, createIfNotExists);
 
     public bool HasParam(GameParamType type) => GetParam(type, false) is not null;
 
-    public GameProgress CreateProgress(GameParamType type, BigNumber target, bool looped)
-    {
-        var progress = new GameProgress(type, target, looped);
-        _progresses.Add(progress);
-        return progress;
-    }
+    public GameProgress CreateProgress(GameParamType type, BigNumber target, bool looped) =>
+        ParamLists.Create(_progresses, type, target, looped);
 
-    public GameProgress? GetProgress(GameParamType type)
-    {
-        for (var i = 0; i < _progresses.Count; i++)
-        {
-            if (_progresses[i].Type == type)
-            {
-                return _progresses[i];
-            }
-        }
+    public GameProgress? GetProgress(GameParamType type) => ParamLists.Find(_progresses, type);
 
-        return null;
-    }
-
-    public IEnumerable<GameParamType> GetCurrentParams()
-    {
-        var types = new List<GameParamType>(_params.Count);
-        for (var i = 0; i < _params.Count; i++)
-        {
-            types.Add(_params[i].Type);
-        }
-
-        return types;
-    }
+    public IEnumerable<GameParamType> GetCurrentParams() => ParamLists.Types(_params);
 
     public virtual void OnBeforeSerialize() => _serializedFlags = Flags.Value;
 
