@@ -455,9 +455,10 @@ internal sealed class TweenCore
 
     private void RenderSequence(int loopIndex, float norm, int version)
     {
-        if (loopIndex != CurrentLoop)
+        // Close every pass that ended since the last step, one by one, so that a long step still plays each pass's
+        // tweens and callbacks; then start the current pass from its own beginning.
+        while (CurrentLoop < loopIndex)
         {
-            // Close the pass that ended, then start the new one from its own beginning.
             var wasBackward = LoopType == LoopType.Yoyo && (CurrentLoop & 1) == 1;
             var passEnd = wasBackward ? 0f : Duration;
             MoveChildren(SeqTime, passEnd);
@@ -473,6 +474,12 @@ internal sealed class TweenCore
                 SeqTime = 0f;
             }
 
+            CurrentLoop++;
+        }
+
+        if (loopIndex < CurrentLoop)
+        {
+            // Rewinding (a nested sequence sent back to its start): no pass is played on the way back.
             CurrentLoop = loopIndex;
         }
 

@@ -114,6 +114,32 @@ public sealed class SequenceTests : TweenTestBase
         Assert.Equal(3, steps);
     }
 
+    [Theory]
+    [InlineData(LoopType.Restart, 4, 2f, 4, 4, 4f)]
+    [InlineData(LoopType.Restart, 4, 1.25f, 2, 2, 2f)]
+    [InlineData(LoopType.Restart, 5, 2.25f, 4, 4, 2f)]
+    [InlineData(LoopType.Yoyo, 4, 2f, 2, 4, 0f)]
+    [InlineData(LoopType.Yoyo, 5, 2.5f, 3, 5, 4f)]
+    public void A_step_over_several_passes_plays_every_pass_of_the_sequence(
+        LoopType loopType, int loops, float step, int expectedCallbacks, int expectedSteps, float expectedValue)
+    {
+        var callbacks = 0;
+        var steps = 0;
+        Tweens.Sequence()
+            .Append(TweenA(4f, 0.5f))
+            .AppendCallback(() => callbacks++)
+            .SetLoops(loops, loopType)
+            .OnStepComplete(() => steps++)
+            .SetClock(TweenClock.Manual);
+
+        // One long advance, as after a hitch; the manual clock takes the delta as given.
+        Tweens.ManualUpdate(step, step);
+
+        Assert.Equal(expectedCallbacks, callbacks);
+        Assert.Equal(expectedSteps, steps);
+        Assert.Equal(expectedValue, _a, 1e-4);
+    }
+
     [Fact]
     public void A_yoyo_sequence_plays_back_to_the_start()
     {
