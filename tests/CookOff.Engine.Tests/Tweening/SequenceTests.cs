@@ -201,6 +201,25 @@ public sealed class SequenceTests : TweenTestBase
         Assert.Equal(0.5f, _b, 1e-4);
     }
 
+    [Theory]
+    [InlineData(0.125f)]
+    [InlineData(3f)]
+    public void Nested_looping_sequences_play_every_inner_pass_whatever_the_step(float step)
+    {
+        var callbacks = 0;
+        var inner = Tweens.Sequence().Append(TweenA(4f, 0.25f)).AppendCallback(() => callbacks++).SetLoops(2);
+        Tweens.Sequence().Append(inner).AppendInterval(0.25f).SetLoops(3).SetClock(TweenClock.Manual);
+
+        for (var elapsed = 0f; elapsed < 2.25f; elapsed += step)
+        {
+            Tweens.ManualUpdate(step, step);
+        }
+
+        Assert.Equal(6, callbacks);
+        Assert.Equal(4f, _a, 1e-4);
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
+
     public static TheoryData<string, string> MisuseCases() => new()
     {
         { "started", "Cannot change a sequence that has already started" },
