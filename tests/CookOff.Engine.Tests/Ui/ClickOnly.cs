@@ -8,5 +8,12 @@ public sealed class ClickOnly : Component, IPointerClickHandler
 {
     public int Clicks { get; private set; }
 
-    public void OnPointerClick(PointerEventData eventData) => Clicks++;
+    /// <summary>The pointer id of the last click, or 0 before any.</summary>
+    public int LastPointerId { get; private set; }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        Clicks++;
+        LastPointerId = eventData.PointerId;
+    }
 }

@@ -65,6 +65,9 @@ public sealed class EventSystemTests : EngineFixture
         CookOff.Engine.Timing.EngineLoop.Step(PointerScript.FRAME);
 
         Assert.Equal(1, target.Clicks);
+
+        // The primary mouse button reports as pointer -1.
+        Assert.Equal(-1, target.LastPointerId);
     }
 
     [Fact]
