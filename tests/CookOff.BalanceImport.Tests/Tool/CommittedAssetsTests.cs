@@ -58,6 +58,32 @@ public class CommittedAssetsTests : ImportFixture
         }
     }
 
+    [Fact]
+    public void The_command_line_imports_and_checks_with_or_without_naming_the_command()
+    {
+        var root = Directory.CreateTempSubdirectory("cookoff-root").FullName;
+        try
+        {
+            CopyFolder(ImportCommand.SheetsFolder(Root), ImportCommand.SheetsFolder(root));
+            var output = new StringWriter();
+            var error = new StringWriter();
+            int Run(params string[] args) => Program.Invoke([.. args, "--root", root], output, error);
+
+            Assert.Equal(1, Run("--check"));
+            Assert.Equal(1, Run("import", "--check"));
+            Assert.False(File.Exists(Path.Combine(ImportCommand.AssetsFolder(root), BalanceAssets.BALANCE_FILE)));
+            Assert.Equal(0, Run("import"));
+            Assert.Equal(0, Run("--check"));
+            Assert.Equal(0, Run("import", "--check"));
+            Assert.Equal(1, Run());
+            Assert.Contains("Name a command", error.ToString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
     private static void CopyFolder(string source, string target)
     {
         foreach (var dir in Directory.GetDirectories(source, "*", SearchOption.AllDirectories))

@@ -1,11 +1,17 @@
+using CookOff.Engine.Resources;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
 using CookOff.Engine.Tweening;
 using CookOff.Framework;
 using CookOff.Framework.Model;
+using CookOff.Framework.Pooling;
+using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Content;
 using CookOff.Game.Core;
+using CookOff.Game.Model;
+using CookOff.Game.Numbers;
+using CookOff.Game.Saves;
 
 namespace CookOff.Game.Tests.Core;
 
@@ -51,6 +57,56 @@ public sealed class LoaderScheduleTests : IDisposable
         }
 
         Assert.Equal(LoaderState.Finished, seenByListener);
+    }
+
+    [Fact]
+    public void Each_loader_update_does_the_work_of_its_row_and_nothing_earlier()
+    {
+        var balanceLoads = 0;
+        ResourceRegistry.Register<GameBalance>(nameof(GameBalance), () =>
+        {
+            balanceLoads++;
+            return new GameBalance();
+        });
+        var loader = new LoaderModel();
+        Models.Add(loader, overwriteExisting: false, init: true);
+        var loaded = 0;
+        loader.LoadedEvent += () => loaded++;
+
+        loader.Start();
+        Assert.Equal(0, balanceLoads);
+
+        // Per update: balance loaded, session model registered, pool ready, windows up, snapshot stored,
+        // session counted (the models started), loaded event raised.
+        var expected = new (bool Balance, bool Model, bool Pool, bool Windows, bool Snapshot, int Sessions, int Loaded)[]
+        {
+            (false, false, false, false, false, 0, 0),
+            (true, false, false, false, false, 0, 0),
+            (true, true, false, false, false, 0, 0),
+            (true, true, true, false, false, 0, 0),
+            (true, true, true, false, false, 0, 0),
+            (true, true, true, false, false, 0, 0),
+            (true, true, true, false, false, 0, 0),
+            (true, true, true, false, false, 0, 0),
+            (true, true, true, true, false, 0, 0),
+            (true, true, true, true, true, 0, 0),
+            (true, true, true, true, true, 1, 0),
+            (true, true, true, true, true, 1, 1),
+        };
+        for (var update = 1; update <= expected.Length; update++)
+        {
+            loader.Update(1f / 60f);
+            var game = Models.Get<GameModel>();
+            var seen = (
+                balanceLoads == 1,
+                game is not null,
+                Scene.Find(Pool.ROOT_NAME) is not null,
+                GameUI.IsInitialized,
+                GameSave.Exists(),
+                game?.GetParam(GameParamType.SessionN, false)?.IntValue ?? 0,
+                loaded);
+            Assert.True(expected[update - 1] == seen, $"update {update}: expected {expected[update - 1]}, saw {seen}");
+        }
     }
 
     [Fact]
