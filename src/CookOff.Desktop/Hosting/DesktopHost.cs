@@ -7,6 +7,7 @@ using CookOff.Engine.Storage;
 using CookOff.Engine.Timing;
 using CookOff.Engine.Ui.Devices;
 using CookOff.Game.Content;
+using CookOff.Game.Saves;
 using Raylib_cs;
 using EngineAudio = CookOff.Engine.Audio.Audio;
 using FrameworkRandom = CookOff.Framework.Tools.Random;
@@ -111,6 +112,7 @@ internal static class DesktopHost
             }
         }
 
+        GameSave.SaveBeforeQuit();
         Log.Info($"Ran {stats.Frames} frames in {stats.Seconds:F2} s: {stats.FramesPerSecond:F1} fps, drawing {stats.DrawMilliseconds:F2} ms per frame, {pacer.LateFrames} late");
         return EXIT_OK;
     }

@@ -2,6 +2,7 @@ using CookOff.Engine.Logging;
 using CookOff.Engine.Serialization;
 using CookOff.Engine.Storage;
 using CookOff.Framework.Model;
+using CookOff.Game.Core;
 using CookOff.Game.Model;
 using CookOff.Game.Numbers;
 
@@ -59,6 +60,21 @@ public static class GameSave
         }
 
         Save(new CitySnapshot { Time = DateTime.Now, Game = game });
+    }
+
+    /// <summary>
+    /// Writes the snapshot once more as the game closes, so the last seconds of play since the periodic save are
+    /// kept. Before loading has finished the session holds no loaded state yet, and writing it would replace the
+    /// stored progress with a fresh game, so nothing is written then.
+    /// </summary>
+    public static void SaveBeforeQuit()
+    {
+        if (Models.Get<LoaderModel>() is not { State: LoaderState.Finished })
+        {
+            return;
+        }
+
+        Save();
     }
 
     public static void Save(CitySnapshot snapshot)
