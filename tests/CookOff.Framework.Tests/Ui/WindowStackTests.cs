@@ -129,6 +129,33 @@ public sealed class WindowStackTests : FrameworkFixture
     }
 
     [Fact]
+    public void A_window_opened_and_closed_while_the_game_is_paused_still_animates()
+    {
+        Build();
+        Time.TimeScale = 0f;
+        var opened = new List<BaseUI>();
+        BaseWindow.WindowOpenedEvent += opened.Add;
+        var inner = _a.Transform.GetChild(0);
+        var gameTime = Time.GameTime;
+
+        _a.Open();
+        Assert.Equal(ViewState.PlayingAnim, _a.View);
+        UiScene.Steps(4);
+        Assert.InRange(inner.LocalScale.X, 0.5001f, 0.9999f);
+        UiScene.Steps(16);
+
+        Assert.Equal(ViewState.Opened, _a.View);
+        Assert.Equal(new BaseUI[] { _a }, opened);
+        Assert.Equal(1f, inner.LocalScale.X, 4);
+
+        _a.Close();
+        UiScene.Steps(20);
+        Assert.Equal(ViewState.Closed, _a.View);
+        Assert.False(_a.SceneObject.ActiveSelf);
+        Assert.Equal(gameTime, Time.GameTime); // the game clock stood still throughout
+    }
+
+    [Fact]
     public void A_window_with_a_Window_child_gets_a_copy_of_the_root_scale_setup()
     {
         Build();
