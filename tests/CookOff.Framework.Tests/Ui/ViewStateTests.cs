@@ -28,7 +28,10 @@ public sealed class ViewStateTests : FrameworkFixture
         ForceClose,
     }
 
-    private readonly SceneObject _canvas = UiScene.Canvas();
+    // Made in the constructor: a field initialiser would run before the fixture empties the scene and leave a dead canvas.
+    private readonly SceneObject _canvas;
+
+    public ViewStateTests() => _canvas = UiScene.Canvas();
 
     // Each row: how the element stands, what is asked, the view state right after the call and once everything has
     // run, what was announced after the request, and whether the object was active at the end / ever inactive.
