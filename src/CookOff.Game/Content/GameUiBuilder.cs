@@ -9,13 +9,14 @@ namespace CookOff.Game.Content;
 /// <summary>
 /// Builds the interface root as an editor would have set it up: a canvas scaled from the 1080 × 1920 portrait
 /// reference, the <see cref="GameUI"/> object stretched over it with the scale animation setup that windows copy,
-/// and the windows under it (for now the HUD overlay container; the screens add theirs).
+/// and the windows under it: the HUD overlay container, then whatever <c>addWindows</c> places under the root. The
+/// manager gathers its elements once, when it wakes, so every window must be in place before that.
 /// </summary>
 public static class GameUiBuilder
 {
     public const string CANVAS_NAME = "Interface";
 
-    public static GameUI Build()
+    public static GameUI Build(Action<Transform>? addWindows = null)
     {
         var canvasObject = SceneObject.Create<RectTransform>(CANVAS_NAME);
         // Built switched off so that the window manager wakes only once every window under it is in place.
@@ -36,6 +37,7 @@ public static class GameUiBuilder
         var hud = StretchedChild(nameof(HUDOverlayContainer), uiObject.Transform);
         hud.AddComponent<CanvasGroup>();
         hud.AddComponent<HUDOverlayContainer>();
+        addWindows?.Invoke(uiObject.Transform);
 
         var gameUi = uiObject.AddComponent<GameUI>();
         canvasObject.SetActive(true);

@@ -14,7 +14,10 @@ namespace CookOff.Framework.Tests.Ui;
 
 public sealed class ButtonTests : FrameworkFixture
 {
-    private readonly SceneObject _canvas = UiScene.Canvas();
+    // Made in the constructor: a field initialiser would run before the fixture empties the scene and leave a dead canvas.
+    private readonly SceneObject _canvas;
+
+    public ButtonTests() => _canvas = UiScene.Canvas();
     private readonly PointerEventData _pointer = new();
 
     [Fact]

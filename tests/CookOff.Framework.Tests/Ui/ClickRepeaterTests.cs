@@ -1,3 +1,4 @@
+using CookOff.Engine.InputSystem;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
 using CookOff.Engine.Ui;
@@ -13,7 +14,11 @@ public sealed class ClickRepeaterTests : FrameworkFixture
     private const float FRAME = 0.125f;
 
     private readonly PointerEventData _pointer = new();
-    private readonly SceneObject _canvas = UiScene.Canvas();
+
+    // Made in the constructor: a field initialiser would run before the fixture empties the scene and leave a dead canvas.
+    private readonly SceneObject _canvas;
+
+    public ClickRepeaterTests() => _canvas = UiScene.Canvas();
 
     [Theory]
     [InlineData(false, 6, 0)]
@@ -43,6 +48,28 @@ public sealed class ClickRepeaterTests : FrameworkFixture
         Frames(framesHeld);
         trigger.OnPointerUp(_pointer);
         button.ToolkitButton!.Press();
+        Frames(10);
+
+        Assert.Equal(expectedClicks, clicks());
+    }
+
+    // Through the event system, as a finger would: the press frame counts as the first frame held.
+    [Theory]
+    [InlineData(false, 1, 1)] // a tap: the toolkit click
+    [InlineData(false, 6, 1)] // released before the first delay: still the toolkit click, once
+    [InlineData(false, 7, 1)] // the repeated click, and the toolkit click of the release swallowed
+    [InlineData(true, 9, 2)]
+    public void A_real_press_and_release_clicks_once_per_repeat_and_never_again_on_release(bool refreshes, int framesHeld, int expectedClicks)
+    {
+        var (button, _, clicks) = RepeatingButton(refreshes);
+        _canvas.GetComponent<Canvas>()!.Refresh();
+        UiScene.RectOf(button).GetScreenCorners(out var lowerLeft, out _, out var upperRight, out _);
+        var centre = (lowerLeft + upperRight) / 2f;
+
+        Input.ReportPointer(centre);
+        Input.ReportPointerButton(0, true);
+        Frames(framesHeld);
+        Input.ReportPointerButton(0, false);
         Frames(10);
 
         Assert.Equal(expectedClicks, clicks());

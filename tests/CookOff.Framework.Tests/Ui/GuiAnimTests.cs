@@ -11,7 +11,10 @@ namespace CookOff.Framework.Tests.Ui;
 
 public sealed class GuiAnimTests : FrameworkFixture
 {
-    private readonly SceneObject _canvas = UiScene.Canvas();
+    // Made in the constructor: a field initialiser would run before the fixture empties the scene and leave a dead canvas.
+    private readonly SceneObject _canvas;
+
+    public GuiAnimTests() => _canvas = UiScene.Canvas();
 
     [Theory]
     [InlineData(1f)]

@@ -9,7 +9,11 @@ namespace CookOff.Framework.Tests.Ui;
 public sealed class PointerItemTests : FrameworkFixture
 {
     private readonly PointerEventData _pointer = new();
-    private readonly SceneObject _canvas = UiScene.Canvas();
+
+    // Made in the constructor: a field initialiser would run before the fixture empties the scene and leave a dead canvas.
+    private readonly SceneObject _canvas;
+
+    public PointerItemTests() => _canvas = UiScene.Canvas();
 
     [Theory]
     [InlineData(0.25f, 1)]

@@ -11,10 +11,12 @@ namespace CookOff.Framework.Tests.Ui;
 
 public sealed class SafeAreaTests : FrameworkFixture
 {
-    private readonly SceneObject _canvas = UiScene.Canvas();
+    private readonly SceneObject _canvas;
 
     public SafeAreaTests()
     {
+        // Made here, not in a field initialiser, which would run before the fixture empties the scene.
+        _canvas = UiScene.Canvas();
         Screen.SetSize(1000, 2000);
         Screen.SetSafeArea(new Rect(50f, 100f, 900f, 1700f));
     }

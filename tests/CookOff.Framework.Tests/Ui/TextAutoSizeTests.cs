@@ -10,7 +10,10 @@ namespace CookOff.Framework.Tests.Ui;
 /// <summary>The engine's default measurer makes every character half the font size wide and a line 1.25 font sizes high.</summary>
 public sealed class TextAutoSizeTests : FrameworkFixture
 {
-    private readonly SceneObject _canvas = UiScene.Canvas();
+    // Made in the constructor: a field initialiser would run before the fixture empties the scene and leave a dead canvas.
+    private readonly SceneObject _canvas;
+
+    public TextAutoSizeTests() => _canvas = UiScene.Canvas();
 
     [Theory]
     // text, font size, min, max, offset → width, height

@@ -13,7 +13,10 @@ namespace CookOff.Framework.Tests.Ui;
 
 public sealed class UiHelpersTests : FrameworkFixture
 {
-    private readonly SceneObject _canvas = UiScene.Canvas();
+    // Made in the constructor: a field initialiser would run before the fixture empties the scene and leave a dead canvas.
+    private readonly SceneObject _canvas;
+
+    public UiHelpersTests() => _canvas = UiScene.Canvas();
 
     [Theory]
     [InlineData(0f, 0f, 1f, 1f, Direction.Down)] // stretched from the lower-left corner

@@ -28,13 +28,18 @@ public sealed class ViewStateTests : FrameworkFixture
         ForceClose,
     }
 
-    private readonly SceneObject _canvas = UiScene.Canvas();
+    // Made in the constructor: a field initialiser would run before the fixture empties the scene and leave a dead canvas.
+    private readonly SceneObject _canvas;
+
+    public ViewStateTests() => _canvas = UiScene.Canvas();
 
     // Each row: how the element stands, what is asked, the view state right after the call and once everything has
     // run, what was announced after the request, and whether the object was active at the end / ever inactive.
     [Theory]
     [InlineData(Prep.Fresh, Request.Open, ViewState.PlayingAnim, ViewState.Opened, 1, 1, 0, true, false)]
+    [InlineData(Prep.Closed, Request.Open, ViewState.PlayingAnim, ViewState.Opened, 1, 1, 0, true, false)]
     [InlineData(Prep.Fresh, Request.Close, ViewState.PlayingAnim, ViewState.Closed, 1, 0, 1, false, true)]
+    [InlineData(Prep.Opened, Request.Close, ViewState.PlayingAnim, ViewState.Closed, 1, 0, 1, false, true)]
     [InlineData(Prep.Opened, Request.Open, ViewState.Opened, ViewState.Opened, 0, 0, 0, true, false)]
     [InlineData(Prep.Closed, Request.Close, ViewState.Closed, ViewState.Closed, 0, 0, 0, false, true)]
     [InlineData(Prep.Closing, Request.Open, ViewState.PlayingAnim, ViewState.Opened, 0, 1, 0, true, false)]

@@ -129,6 +129,69 @@ public sealed class WindowStackTests : FrameworkFixture
     }
 
     [Fact]
+    public void A_window_opened_and_closed_while_the_game_is_paused_still_animates()
+    {
+        Build();
+        Time.TimeScale = 0f;
+        var opened = new List<BaseUI>();
+        BaseWindow.WindowOpenedEvent += opened.Add;
+        var inner = _a.Transform.GetChild(0);
+        var gameTime = Time.GameTime;
+
+        _a.Open();
+        Assert.Equal(ViewState.PlayingAnim, _a.View);
+        UiScene.Steps(4);
+        Assert.InRange(inner.LocalScale.X, 0.5001f, 0.9999f);
+        UiScene.Steps(16);
+
+        Assert.Equal(ViewState.Opened, _a.View);
+        Assert.Equal(new BaseUI[] { _a }, opened);
+        Assert.Equal(1f, inner.LocalScale.X, 4);
+
+        _a.Close();
+        UiScene.Steps(20);
+        Assert.Equal(ViewState.Closed, _a.View);
+        Assert.False(_a.SceneObject.ActiveSelf);
+        Assert.Equal(gameTime, Time.GameTime); // the game clock stood still throughout
+    }
+
+    [Fact]
+    public void A_real_tap_reaches_a_window_only_while_it_is_open_on_top_and_not_animating()
+    {
+        BaseButton? button = null;
+        UiScene.Root(root =>
+        {
+            _a = UiScene.Window<WindowA>(root);
+            var obj = UiScene.Rect("Play", _a.SceneObject);
+            obj.AddComponent<Image>();
+            obj.AddComponent<Button>();
+            button = obj.AddComponent<BaseButton>();
+            _b = UiScene.Window<WindowB>(root);
+        });
+        GameUI.Init();
+        var clicks = 0;
+        button!.Callback = () => clicks++;
+        var taps = new List<int>();
+
+        _a.Open();
+        Tap(button);
+        taps.Add(clicks); // opening: the window lets the pointer through
+        UiScene.Steps(20);
+        Tap(button);
+        taps.Add(clicks); // open and on top
+        _b.Open();
+        UiScene.Steps(20);
+        Tap(button);
+        taps.Add(clicks); // covered by B
+        _b.Close();
+        UiScene.Steps(20);
+        Tap(button);
+        taps.Add(clicks); // uncovered again
+
+        Assert.Equal(new[] { 0, 1, 1, 2 }, taps);
+    }
+
+    [Fact]
     public void A_window_with_a_Window_child_gets_a_copy_of_the_root_scale_setup()
     {
         Build();
@@ -319,6 +382,16 @@ public sealed class WindowStackTests : FrameworkFixture
         Input.ReportKey(key, true);
         EngineLoop.Step(0.02f);
         Input.ReportKey(key, false);
+    }
+
+    private static void Tap(Component target)
+    {
+        UiScene.RectOf(target).GetScreenCorners(out var lowerLeft, out _, out var upperRight, out _);
+        Input.ReportPointer((lowerLeft + upperRight) / 2f);
+        Input.ReportPointerButton(0, true);
+        EngineLoop.Step(0.02f);
+        Input.ReportPointerButton(0, false);
+        EngineLoop.Step(0.02f);
     }
 
     private static CanvasGroup Group(BaseWindow window) => window.GetComponent<CanvasGroup>()!;
