@@ -5,10 +5,18 @@ namespace CookOff.Benchmarks.Physics;
 [MemoryDiagnoser]
 public class GrainPileBenchmark
 {
-    private readonly GrainPileFixture _fixture = new();
+    private GrainPileFixture _fixture = new();
+
+    /// <summary>False: one grain dropped again each step; true: all 60 dropped together every 30 steps.</summary>
+    [Params(false, true)]
+    public bool DropTogether { get; set; }
 
     [GlobalSetup]
-    public void Setup() => _fixture.Build();
+    public void Setup()
+    {
+        _fixture = new GrainPileFixture(DropTogether);
+        _fixture.Build();
+    }
 
     [GlobalCleanup]
     public void Cleanup() => _fixture.Teardown();

@@ -1,6 +1,6 @@
 namespace CookOff.Benchmarks.Physics;
 
-/// <summary>60 grains falling onto a plate among 300 resting ones; one frame is one fixed step.</summary>
+/// <summary>60 grains falling onto a plate among 300 resting ones, one dropped again each frame; one frame is one fixed step.</summary>
 public sealed class GrainPileScenario : IFrameScenario
 {
     private readonly GrainPileFixture _fixture = new();
@@ -9,7 +9,15 @@ public sealed class GrainPileScenario : IFrameScenario
 
     public void Setup() => _fixture.Build();
 
-    public void Frame() => _fixture.Frame();
+    public void Frame()
+    {
+        _fixture.Frame();
+        _fixture.Tally();
+    }
 
-    public void Teardown() => _fixture.Teardown();
+    public void Teardown()
+    {
+        Console.WriteLine(_fixture.Report);
+        _fixture.Teardown();
+    }
 }

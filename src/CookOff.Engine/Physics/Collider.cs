@@ -43,7 +43,6 @@ public abstract class Collider : Component
     /// <summary>The smallest extent in metres at a world scale; small bodies get continuous collision.</summary>
     internal abstract float MinExtent(Vector3 scale);
 
-    /// <summary>Property setters call this so the shape is rebuilt before the next step or query.</summary>
     /// <summary>Sets a length of the shape (never negative) and rebuilds the shape only when it changed.</summary>
     protected void SetLength(ref float field, float value)
     {
@@ -57,6 +56,7 @@ public abstract class Collider : Component
         MarkShapeChanged();
     }
 
+    /// <summary>Property setters call this so the shape is rebuilt before the next step or query.</summary>
     protected void MarkShapeChanged()
     {
         Binding.ShapeVersion++;

@@ -2,15 +2,26 @@ using System.Numerics;
 
 namespace CookOff.Engine.Pictures;
 
-/// <summary>A closed polygon through the given points (pixels), filled by the even-odd rule.</summary>
+/// <summary>
+/// A closed polygon through the given points (pixels), filled by the even-odd rule; with a <see cref="Thickness"/>
+/// above 0 only a border of that width just inside its edges.
+/// </summary>
 public readonly struct PolygonShape : IShapeDistance
 {
     private readonly Vector2[] _points;
 
     public PolygonShape(params Vector2[] points)
+        : this(points, 0f)
     {
-        _points = (Vector2[])points.Clone();
     }
+
+    public PolygonShape(Vector2[] points, float thickness)
+    {
+        _points = points is null ? Array.Empty<Vector2>() : (Vector2[])points.Clone();
+        Thickness = float.IsFinite(thickness) ? MathF.Max(0f, thickness) : 0f;
+    }
+
+    public float Thickness { get; }
 
     public void Bounds(out Vector2 min, out Vector2 max)
     {
@@ -53,6 +64,7 @@ public readonly struct PolygonShape : IShapeDistance
         }
 
         var distance = MathF.Sqrt(nearest);
-        return inside ? -distance : distance;
+        var d = inside ? -distance : distance;
+        return Thickness > 0f ? MathF.Abs(d + (Thickness * 0.5f)) - (Thickness * 0.5f) : d;
     }
 }

@@ -56,9 +56,28 @@ public sealed class Texture
         return Color.FromBytes(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
     }
 
-    /// <summary>Reads at texture coordinates 0..1 (nearest pixel).</summary>
-    public Color GetPixelBilinear(float u, float v) =>
-        GetPixel((int)MathF.Floor(u * Width), (int)MathF.Floor(v * Height));
+    /// <summary>
+    /// Reads at texture coordinates 0..1, blending the four pixels around the point by their distance (pixel centres
+    /// sit at (x + 0.5) / width); beyond the outer centres the edge pixels hold.
+    /// </summary>
+    public Color GetPixelBilinear(float u, float v)
+    {
+        if (!IsReadable)
+        {
+            throw new InvalidOperationException($"Texture {Name} is not readable");
+        }
+
+        // Clamped first so that far-off coordinates cannot overflow the pixel index.
+        var x = float.IsNaN(u) ? 0f : Math.Clamp((u * Width) - 0.5f, 0f, Width - 1f);
+        var y = float.IsNaN(v) ? 0f : Math.Clamp((v * Height) - 0.5f, 0f, Height - 1f);
+        var x0 = (int)MathF.Floor(x);
+        var y0 = (int)MathF.Floor(y);
+        var tx = x - x0;
+        var ty = y - y0;
+        var bottom = Color.Lerp(GetPixel(x0, y0), GetPixel(x0 + 1, y0), tx);
+        var top = Color.Lerp(GetPixel(x0, y0 + 1), GetPixel(x0 + 1, y0 + 1), tx);
+        return Color.Lerp(bottom, top, ty);
+    }
 
     public void SetPixel(int x, int y, Color color)
     {

@@ -54,6 +54,10 @@ public static class TextureDrawing
     public static void FillPolygon(this Texture texture, Vector2[] points, Color color) =>
         texture.Draw(new PolygonShape(points), new SolidPaint(color));
 
+    /// <summary>A border of <paramref name="thickness"/> pixels just inside the polygon's edges.</summary>
+    public static void DrawPolygon(this Texture texture, Vector2[] points, float thickness, Color color) =>
+        texture.Draw(new PolygonShape(points, MathF.Max(thickness, 0.001f)), new SolidPaint(color));
+
     /// <summary>Fills <paramref name="area"/> (corners rounded by <paramref name="radius"/>) with a linear gradient.</summary>
     public static void FillLinearGradient(this Texture texture, Rect area, Vector2 start, Vector2 end, Color startColor, Color endColor, float radius = 0f) =>
         texture.Draw(new RoundedRectShape(area, radius), new LinearGradientPaint(start, end, startColor, endColor));

@@ -121,6 +121,25 @@ public sealed class RaycastTests : EngineFixture
         Assert.Equal(expected, hit.Distance, 3);
     }
 
+    [Theory]
+    // Radius 0.1, height 0.5 along local Y, centred 1 m above a ray cast straight up from the origin.
+    // A capsule's height includes its caps; a short one is a sphere; the Y scale stretches the height only.
+    [InlineData("capsule", 0.5f, 1f, 0.75f)]
+    [InlineData("capsule", 0.1f, 1f, 0.9f)]
+    [InlineData("capsule", 0.5f, 2f, 0.5f)]
+    [InlineData("cylinder", 0.5f, 1f, 0.75f)]
+    [InlineData("cylinder", 0.5f, 2f, 0.5f)]
+    [InlineData("cylinder", 0.1f, 1f, 0.95f)]
+    public void A_ray_along_the_axis_meets_the_end_of_a_capsule_or_cylinder(string kind, float height, float scaleY, float expected)
+    {
+        var target = (AxialCollider)PhysicsScene.Shape(kind, new Vector3(0, 1f, 0), "Sausage");
+        target.Height = height;
+        target.Transform.LocalScale = new Vector3(1f, scaleY, 1f);
+
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitY, 2f, out var hit));
+        Assert.Equal(expected, hit.Distance, 3);
+    }
+
     [Fact]
     public void A_scale_set_after_the_collider_exists_resizes_it()
     {

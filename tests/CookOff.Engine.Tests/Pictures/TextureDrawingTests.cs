@@ -55,6 +55,40 @@ public sealed class TextureDrawingTests
         Assert.Equal(expectedAlpha, Alpha(texture, x, y));
     }
 
+    [Theory]
+    // A 20-pixel square outlined 2 pixels thick: the two rows and columns inside each edge, nothing further in.
+    [InlineData(10, 0, 255)]
+    [InlineData(10, 1, 255)]
+    [InlineData(10, 2, 0)]
+    [InlineData(0, 10, 255)]
+    [InlineData(19, 10, 255)]
+    [InlineData(17, 10, 0)]
+    [InlineData(0, 0, 255)]
+    [InlineData(10, 10, 0)]
+    public void A_polygon_outline_sits_just_inside_its_edges(int x, int y, int expectedAlpha)
+    {
+        var texture = new Texture(20, 20);
+
+        texture.DrawPolygon(new[] { new Vector2(0, 0), new Vector2(20, 0), new Vector2(20, 20), new Vector2(0, 20) }, 2f, Color.White);
+
+        Assert.Equal(expectedAlpha, Alpha(texture, x, y));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_polygon_of_fewer_than_three_points_draws_nothing(int pointCount)
+    {
+        var texture = new Texture(8, 8);
+        var points = pointCount < 0 ? null! : new[] { new Vector2(1, 1), new Vector2(6, 6) }[..pointCount];
+
+        texture.FillPolygon(points, Color.White);
+        texture.DrawPolygon(points, 1f, Color.White);
+
+        Assert.All(texture.RawPixels.ToArray(), b => Assert.Equal(0, b));
+    }
+
     [Fact]
     public void A_ring_leaves_its_middle_clear()
     {
