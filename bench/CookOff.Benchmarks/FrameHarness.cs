@@ -9,7 +9,8 @@ namespace CookOff.Benchmarks;
 /// </summary>
 public static class FrameHarness
 {
-    private const int WARM_UP_FRAMES = 300;
+    // Long enough for tiered compilation to settle on optimised code before anything is measured.
+    private const int WARM_UP_FRAMES = 5000;
     private const int MEASURED_FRAMES = 2000;
 
     public static void Run(string[] args)
