@@ -30,7 +30,7 @@ public sealed class ResourceRegistryTests : EngineFixture
         Assert.Equal("built1", ResourceRegistry.Load<Asset>("Prefabs")!.Name);
         Assert.Equal("built1", ResourceRegistry.Load<Asset>("Prefabs")!.Name);
         Assert.Null(ResourceRegistry.Load<Asset>("Broken"));
-        Assert.Equal(1, Logs.Count(Logging.LogLevel.Error));
+        Assert.Equal(1, Logs.Count(Engine.Logging.LogLevel.Error));
     }
 
     [Fact]
