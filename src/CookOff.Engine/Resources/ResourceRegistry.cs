@@ -25,13 +25,14 @@ public static class ResourceRegistry
         _entries[Normalise(path)] = new Entry(null, factory);
     }
 
-    public static bool Has(string path) => _entries.ContainsKey(Normalise(path));
+    public static bool Has(string? path) => path is not null && _entries.ContainsKey(Normalise(path));
 
     /// <summary>The object at the path if it is a <typeparamref name="T"/>; none otherwise, never an exception.</summary>
-    public static T? Load<T>(string path)
+    public static T? Load<T>(string? path)
         where T : class
     {
-        if (!_entries.TryGetValue(Normalise(path), out var entry))
+        // A path read from damaged data may be missing altogether; that is a missing asset, not a crash.
+        if (path is null || !_entries.TryGetValue(Normalise(path), out var entry))
         {
             return null;
         }
@@ -61,7 +62,7 @@ public static class ResourceRegistry
         return entry.Asset as T;
     }
 
-    /// <summary>Every object of the type registered directly under a folder ("Maps" finds "Maps/Level1"), by path.</summary>
+    /// <summary>Every object of the type registered under a folder, subfolders included ("Maps" finds "Maps/Level1"), by path.</summary>
     public static List<T> LoadAll<T>(string folder)
         where T : class
     {

@@ -199,7 +199,22 @@ public class Transform : Component
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        if (Matrix4x4.Invert(LocalToWorldMatrix, out var inverse))
+        {
+            return Vector3.Transform(world, inverse);
+        }
+
+        // A parent scaled to zero on some axis (a window growing from nothing) has no inverse; undoing the chain
+        // one level at a time puts 0 on the collapsed axes instead of filling the pose with NaN for good.
+        var inParent = _parent is null ? world : _parent.InverseTransformPoint(world);
+        var unrotated = Vector3.Transform(inParent - _localPosition, Quaternion.Conjugate(_localRotation));
+        return new Vector3(
+            InverseScale(unrotated.X, _localScale.X),
+            InverseScale(unrotated.Y, _localScale.Y),
+            InverseScale(unrotated.Z, _localScale.Z));
+    }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
@@ -370,6 +385,8 @@ public class Transform : Component
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    private static float InverseScale(float a, float scale) => MathF.Abs(scale) < 1e-12f ? 0f : a / scale;
 
     private void MarkWorldDirty()
     {

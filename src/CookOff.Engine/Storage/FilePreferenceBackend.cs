@@ -21,6 +21,7 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
 
     private readonly string _folder;
     private ulong _sequence;
+    private bool _opened;
 
     public FilePreferenceBackend(string folder)
     {
@@ -44,6 +45,8 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
 
     public Dictionary<string, string> Load()
     {
+        _opened = true;
+
         // A writer that died before its rename leaves its temporary file; it was never the current set.
         TryDelete(TempPath);
 
@@ -75,6 +78,12 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
 
     public bool Save(IReadOnlyDictionary<string, string> values)
     {
+        if (!_opened)
+        {
+            // The new generation must outnumber the ones on disk, or the next open would prefer the older backup.
+            Load();
+        }
+
         var sequence = _sequence + 1;
         byte[] bytes;
         try

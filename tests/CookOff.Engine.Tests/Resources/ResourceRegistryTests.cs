@@ -16,6 +16,8 @@ public sealed class ResourceRegistryTests : EngineFixture
         Assert.Equal("balance", ResourceRegistry.Load<Asset>("/GameBalance/")!.Name);
         Assert.Null(ResourceRegistry.Load<Asset>("Missing"));
         Assert.Null(ResourceRegistry.Load<string>("GameBalance"));
+        Assert.Null(ResourceRegistry.Load<Asset>(null));
+        Assert.False(ResourceRegistry.Has(null));
     }
 
     [Fact]
@@ -28,7 +30,7 @@ public sealed class ResourceRegistryTests : EngineFixture
         Assert.Equal("built1", ResourceRegistry.Load<Asset>("Prefabs")!.Name);
         Assert.Equal("built1", ResourceRegistry.Load<Asset>("Prefabs")!.Name);
         Assert.Null(ResourceRegistry.Load<Asset>("Broken"));
-        Assert.Equal(1, Logs.Count(Logging.LogLevel.Error));
+        Assert.Equal(1, Logs.Count(Engine.Logging.LogLevel.Error));
     }
 
     [Fact]
@@ -36,9 +38,11 @@ public sealed class ResourceRegistryTests : EngineFixture
     {
         ResourceRegistry.Register("Maps/Level2", new Asset("2"));
         ResourceRegistry.Register("Maps/Level1", new Asset("1"));
+        ResourceRegistry.Register("Maps/Region2/Level1", new Asset("2.1"));
+        ResourceRegistry.Register("Maps/Notes", "not an asset");
         ResourceRegistry.Register("Mapsicle", new Asset("not a map"));
 
-        Assert.Equal(new[] { "1", "2" }, ResourceRegistry.LoadAll<Asset>("Maps").Select(a => a.Name));
+        Assert.Equal(new[] { "1", "2", "2.1" }, ResourceRegistry.LoadAll<Asset>("Maps").Select(a => a.Name));
     }
 
     private sealed record Asset(string Name);

@@ -154,7 +154,7 @@ public sealed class LifecycleTests : EngineFixture
         EngineLoop.Step(0.01f);
 
         Assert.Contains("good:update", _journal);
-        Assert.Equal(1, Logs.Count(Logging.LogLevel.Error));
+        Assert.Equal(1, Logs.Count(Engine.Logging.LogLevel.Error));
     }
 
     private static LifecycleRecorder Attach(SceneObject obj) => obj.AddComponent<LifecycleRecorder>();

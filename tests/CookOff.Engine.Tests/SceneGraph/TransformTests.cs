@@ -86,6 +86,35 @@ public sealed class TransformTests : EngineFixture
         Assert.Contains(a.SceneObject, Scene.Roots);
     }
 
+    public static TheoryData<Vector3, Vector3, Vector3> CollapsedParents => new()
+    {
+        // Parent scale (parent at 1, 0, 0), wanted world position, the local position that gets closest.
+        { Vector3.Zero, new Vector3(5, 5, 5), Vector3.Zero },
+        { new Vector3(2, 0, 1), new Vector3(3, 3, 4), new Vector3(1, 0, 4) },
+        { new Vector3(1, 1, 0), new Vector3(1, -2, 9), new Vector3(0, -2, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(CollapsedParents))]
+    public void A_world_position_under_a_parent_scaled_to_zero_stays_a_number(Vector3 parentScale, Vector3 world,
+        Vector3 expectedLocal)
+    {
+        var parent = new SceneObject("window").Transform;
+        parent.LocalPosition = Vector3.UnitX;
+        parent.LocalScale = parentScale;
+        var placed = SceneObject.CreateChild("placed", parent).Transform;
+        var moved = new SceneObject("moved").Transform;
+        moved.Position = world;
+
+        placed.Position = world;
+        moved.SetParent(parent, worldPositionStays: true);
+
+        AssertClose(expectedLocal, placed.LocalPosition);
+        AssertClose(expectedLocal, moved.LocalPosition);
+        parent.LocalScale = Vector3.One;
+        AssertClose(Vector3.UnitX + expectedLocal, placed.Position);
+    }
+
     [Fact]
     public void Sibling_order_can_be_changed_and_found()
     {

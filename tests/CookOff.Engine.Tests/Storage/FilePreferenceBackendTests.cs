@@ -70,6 +70,22 @@ public sealed class FilePreferenceBackendTests : IDisposable
     }
 
     [Fact]
+    public void A_backend_that_saves_before_it_was_read_still_writes_the_newest_generation()
+    {
+        _folder.Open();
+        _folder.SaveGeneration(("k", "first"));
+        _folder.SaveGeneration(("k", "second"));
+
+        var fresh = new FilePreferenceBackend(_folder.Path);
+        Assert.True(fresh.Save(new Dictionary<string, string> { ["k"] = "third" }));
+
+        Assert.Equal(3ul, fresh.Sequence);
+        PreferenceStore.Reset();
+        _folder.Open();
+        Assert.Equal("third", PreferenceStore.GetString("k"));
+    }
+
+    [Fact]
     public void The_next_generation_after_a_backup_fallback_continues_the_sequence()
     {
         _folder.Open();
