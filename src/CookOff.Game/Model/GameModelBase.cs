@@ -180,28 +180,9 @@ public abstract class GameModelBase : BaseModel, ISerializationCallbacks
     /// <summary>A loaded model may carry null lists or null entries; they become empty and are dropped.</summary>
     internal bool DropMissingEntries()
     {
-        var changed = false;
-        if (_params is null)
-        {
-            _params = new List<GameParam>();
-            changed = true;
-        }
-
-        if (_progresses is null)
-        {
-            _progresses = new List<GameProgress>();
-            changed = true;
-        }
-
-        if (_datas is null)
-        {
-            _datas = new List<GameData>();
-            changed = true;
-        }
-
-        changed |= _params.RemoveAll(static p => p is null) > 0;
-        changed |= _progresses.RemoveAll(static p => p is null) > 0;
-        changed |= _datas.RemoveAll(static d => d is null) > 0;
+        var changed = ParamLists.DropMissing(ref _params);
+        changed |= ParamLists.DropMissing(ref _progresses);
+        changed |= ParamLists.DropMissing(ref _datas);
         return changed;
     }
 

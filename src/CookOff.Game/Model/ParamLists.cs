@@ -58,4 +58,18 @@ internal static class ParamLists
 
         return types;
     }
+
+    /// <summary>Gives a missing list an empty one and drops null entries; true when anything changed.</summary>
+    public static bool DropMissing<T>(ref List<T> list)
+        where T : class
+    {
+        var changed = false;
+        if (list is null)
+        {
+            list = new List<T>();
+            changed = true;
+        }
+
+        return list.RemoveAll(static item => item is null) > 0 || changed;
+    }
 }
