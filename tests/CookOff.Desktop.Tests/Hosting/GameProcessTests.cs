@@ -64,13 +64,18 @@ public sealed class GameProcessTests : IDisposable
         Assert.DoesNotContain("snapshot", new CookOff.Engine.Storage.FilePreferenceBackend(data).Load().Keys);
     }
 
-    [Fact]
-    public void Without_a_display_it_exits_with_an_error_and_says_why()
+    [Theory]
+    // DISPLAY for the child (null: unset), and what the message names
+    [InlineData(null, "DISPLAY is not set")]
+    // Set but nobody listens there: Raylib itself would crash inside InitWindow.
+    [InlineData(":4093", "display :4093 cannot be reached")]
+    public void Without_a_display_it_exits_with_an_error_and_says_why(string? display, string reason)
     {
-        var (exitCode, output) = ProcessRun.Game(["--frames", "5", "--data-dir", Path.Combine(_folder, "data")], withDisplay: false);
+        var (exitCode, output) = ProcessRun.Game(["--frames", "5", "--data-dir", Path.Combine(_folder, "data")], withDisplay: false, display);
 
-        Assert.NotEqual(0, exitCode);
+        Assert.Equal(CookOff.Desktop.Hosting.DesktopHost.EXIT_NO_DISPLAY, exitCode);
         Assert.Contains("No display", output);
+        Assert.Contains(reason, output);
     }
 
     [Theory]

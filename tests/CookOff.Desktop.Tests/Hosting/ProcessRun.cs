@@ -5,7 +5,11 @@ namespace CookOff.Desktop.Tests.Hosting;
 /// <summary>Runs the built game as its own process (it sits beside the tests) and collects what it printed.</summary>
 internal static class ProcessRun
 {
-    public static (int ExitCode, string Output) Game(IReadOnlyList<string> args, bool withDisplay)
+    public static (int ExitCode, string Output) Game(IReadOnlyList<string> args, bool withDisplay) =>
+        Game(args, withDisplay, display: null);
+
+    /// <summary>Runs the game; <paramref name="display"/>, when given, replaces DISPLAY (for an unreachable one).</summary>
+    public static (int ExitCode, string Output) Game(IReadOnlyList<string> args, bool withDisplay, string? display)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "CookOff.Desktop.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -24,6 +28,11 @@ internal static class ProcessRun
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
         }
 
         using var process = Process.Start(start)!;
