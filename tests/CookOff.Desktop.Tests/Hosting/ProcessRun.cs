@@ -9,7 +9,12 @@ internal static class ProcessRun
         Game(args, withDisplay, display: null);
 
     /// <summary>Runs the game; <paramref name="display"/>, when given, replaces DISPLAY (for an unreachable one).</summary>
-    public static (int ExitCode, string Output) Game(IReadOnlyList<string> args, bool withDisplay, string? display)
+    public static (int ExitCode, string Output) Game(IReadOnlyList<string> args, bool withDisplay, string? display) =>
+        Game(args, withDisplay, display, environment: null);
+
+    /// <summary>Runs the game with extra environment variables for the child only.</summary>
+    public static (int ExitCode, string Output) Game(
+        IReadOnlyList<string> args, bool withDisplay, string? display, IReadOnlyDictionary<string, string>? environment)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "CookOff.Desktop.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -33,6 +38,14 @@ internal static class ProcessRun
         if (display is not null)
         {
             start.Environment["DISPLAY"] = display;
+        }
+
+        if (environment is not null)
+        {
+            foreach (var (name, value) in environment)
+            {
+                start.Environment[name] = value;
+            }
         }
 
         using var process = Process.Start(start)!;
