@@ -25,7 +25,7 @@ internal static class GameWindow
         }
 
         RaylibLogBridge.Install();
-        if (OperatingSystem.IsLinux() && !HasX11Display(out error))
+        if (OperatingSystem.IsLinux() && !HasX11Display(settings.ProbeDisplay, out error))
         {
             return false;
         }
@@ -56,7 +56,7 @@ internal static class GameWindow
     /// Our Raylib build speaks X11 only (under Wayland it goes through XWayland's DISPLAY). Without a reachable X
     /// display it would crash inside InitWindow rather than fail, so the display is checked here first.
     /// </summary>
-    private static bool HasX11Display(out string error)
+    private static bool HasX11Display(bool probe, out string error)
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
@@ -65,7 +65,7 @@ internal static class GameWindow
             return false;
         }
 
-        if (!X11Display.CanOpen())
+        if (probe && !X11Display.CanReach(display))
         {
             error = $"No display to open the game window on (display {display} cannot be reached). Run it on a desktop or under xvfb-run.";
             return false;
