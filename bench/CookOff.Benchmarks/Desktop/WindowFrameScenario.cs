@@ -16,12 +16,29 @@ namespace CookOff.Benchmarks.Desktop;
 /// <summary>
 /// A whole frame in a real (hidden) 540 × 960 window with no frame cap: input, engine step, the lit scene of a box,
 /// a sphere, a capsule and a table, and a HUD panel with text, a filled bar and a sprite; nothing is read back. Under Xvfb the time is Mesa's software renderer; 1000 / median
-/// is the frame rate the window could reach. Needs a display (run under xvfb-run -a).
+/// is the frame rate the window could reach. At teardown it also prints the median time spent issuing the drawing
+/// and in the buffer swap (where Mesa's software renderer rasterises) over the last frames. Needs a display (run
+/// under xvfb-run -a).
 /// </summary>
 public sealed class WindowFrameScenario : IFrameScenario
 {
+    // The harness measures 2000 frames after its warm-up; keep about that many of the latest.
+    private const int KEPT_FRAMES = 2000;
+
+    private readonly double[] _drawMs = new double[KEPT_FRAMES];
+    private readonly double[] _presentMs = new double[KEPT_FRAMES];
+    private int _frames;
+    private readonly string _reportName;
     private FrameRenderer? _renderer;
     private InputBridge? _input;
+
+    public WindowFrameScenario()
+        : this(null)
+    {
+    }
+
+    /// <summary>A scenario that wraps this one passes its own name for the drawing figures printed at teardown.</summary>
+    public WindowFrameScenario(string? reportName) => _reportName = reportName ?? Name;
 
     public string Name => "desktop.window-540x960-showcase";
 
@@ -52,14 +69,32 @@ public sealed class WindowFrameScenario : IFrameScenario
         _input.Poll();
         EngineLoop.Step(1f / 60f);
         _renderer.Render();
+        var slot = _frames % KEPT_FRAMES;
+        _drawMs[slot] = _renderer.LastDrawTime.TotalMilliseconds;
+        _presentMs[slot] = _renderer.LastPresentTime.TotalMilliseconds;
+        _frames++;
     }
 
     public void Teardown()
     {
+        if (_frames > 0)
+        {
+            var kept = Math.Min(_frames, KEPT_FRAMES);
+            Console.WriteLine(string.Create(
+                System.Globalization.CultureInfo.InvariantCulture,
+                $"{_reportName}: median drawing {Median(_drawMs, kept):F3} ms, presenting {Median(_presentMs, kept):F3} ms per frame (last {kept} frames)"));
+        }
+
         _renderer?.Dispose();
         _renderer = null;
         GameWindow.Close();
         EngineLoop.Reset();
+    }
+
+    private static double Median(double[] values, int count)
+    {
+        Array.Sort(values, 0, count);
+        return values[count / 2];
     }
 
     private static void BuildScene()

@@ -95,6 +95,7 @@ internal static class DesktopHost
             Log.Warning("The lighting shader did not compile; the scene is drawn unlit");
         }
 
+        var last = false;
         while (!Raylib.WindowShouldClose())
         {
             stats.BeginFrame();
@@ -102,9 +103,9 @@ internal static class DesktopHost
             EngineLoop.Step(Raylib.GetFrameTime());
             audio?.Update();
 
-            var last = options.Frames is { } limit && stats.Frames + 1 >= limit;
+            last = options.Frames is { } limit && stats.Frames + 1 >= limit;
             renderer.Render(pngPath: last ? options.Screenshot : null);
-            stats.EndFrame(renderer.LastDrawTime);
+            stats.EndFrame(renderer.LastDrawTime, renderer.LastPresentTime);
             pacer.Wait(Time.TargetFrameRate);
             if (last)
             {
@@ -112,8 +113,14 @@ internal static class DesktopHost
             }
         }
 
+        if (options.Screenshot is { } shot && !last)
+        {
+            // Closed before the --frames budget ran out (or none was given): the frame on screen now is the last one.
+            renderer.Render(pngPath: shot);
+        }
+
         GameSave.SaveBeforeQuit();
-        Log.Info($"Ran {stats.Frames} frames in {stats.Seconds:F2} s: {stats.FramesPerSecond:F1} fps, drawing {stats.DrawMilliseconds:F2} ms per frame, {pacer.LateFrames} late");
+        Log.Info($"Ran {stats.Frames} frames in {stats.Seconds:F2} s: {stats.FramesPerSecond:F1} fps, drawing {stats.DrawMilliseconds:F2} ms per frame, presenting {stats.PresentMilliseconds:F2} ms, {pacer.LateFrames} late");
         return EXIT_OK;
     }
 

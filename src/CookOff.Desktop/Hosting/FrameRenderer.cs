@@ -36,6 +36,12 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Time spent issuing the last frame's drawing (not the buffer swap or the wait for the frame rate).</summary>
     public TimeSpan LastDrawTime { get; private set; }
 
+    /// <summary>
+    /// Time the last frame's buffer swap took. A software renderer finishes rasterising there, so this is the share
+    /// of drawing that <see cref="LastDrawTime"/> does not see.
+    /// </summary>
+    public TimeSpan LastPresentTime { get; private set; }
+
     /// <summary>Draws and presents a frame; with <paramref name="capture"/> the picture is read back first.</summary>
     public CapturedFrame? Render(bool capture = false, string? pngPath = null)
     {
@@ -51,7 +57,9 @@ internal sealed class FrameRenderer : IDisposable
             frame = FrameCapture.Capture(pngPath);
         }
 
+        var present = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        LastPresentTime = Stopwatch.GetElapsedTime(present);
         return frame;
     }
 

@@ -8,6 +8,7 @@ internal sealed class FrameStats
     private long _firstFrameStart;
     private long _lastFrameEnd;
     private TimeSpan _drawTime;
+    private TimeSpan _presentTime;
 
     public int Frames { get; private set; }
 
@@ -18,6 +19,9 @@ internal sealed class FrameStats
     /// <summary>Average milliseconds per frame spent issuing the drawing.</summary>
     public double DrawMilliseconds => Frames == 0 ? 0 : _drawTime.TotalMilliseconds / Frames;
 
+    /// <summary>Average milliseconds per frame spent in the buffer swap (where a software renderer rasterises).</summary>
+    public double PresentMilliseconds => Frames == 0 ? 0 : _presentTime.TotalMilliseconds / Frames;
+
     public void BeginFrame()
     {
         if (Frames == 0)
@@ -26,9 +30,10 @@ internal sealed class FrameStats
         }
     }
 
-    public void EndFrame(TimeSpan drawTime)
+    public void EndFrame(TimeSpan drawTime, TimeSpan presentTime)
     {
         _drawTime += drawTime;
+        _presentTime += presentTime;
         Frames++;
         _lastFrameEnd = Stopwatch.GetTimestamp();
     }

@@ -25,12 +25,8 @@ internal static class GameWindow
         }
 
         RaylibLogBridge.Install();
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(display) && string.IsNullOrEmpty(wayland))
+        if (OperatingSystem.IsLinux() && !HasX11Display(settings.ProbeDisplay, out error))
         {
-            // GLFW would only warn here and the first GL call would crash the process.
-            error = "No display to open the game window on (DISPLAY is not set). Run it on a desktop or under xvfb-run.";
             return false;
         }
 
@@ -54,6 +50,29 @@ internal static class GameWindow
         var detail = RaylibLogBridge.LastError;
         error = "The game window could not be opened" + (detail is null ? "." : $": {detail}");
         return false;
+    }
+
+    /// <summary>
+    /// Our Raylib build speaks X11 only (under Wayland it goes through XWayland's DISPLAY). Without a reachable X
+    /// display it would crash inside InitWindow rather than fail, so the display is checked here first.
+    /// </summary>
+    private static bool HasX11Display(bool probe, out string error)
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            error = "No display to open the game window on (DISPLAY is not set). Run it on a desktop or under xvfb-run.";
+            return false;
+        }
+
+        if (probe && !X11Display.CanReach(display))
+        {
+            error = $"No display to open the game window on (display {display} cannot be reached). Run it on a desktop or under xvfb-run.";
+            return false;
+        }
+
+        error = string.Empty;
+        return true;
     }
 
     public static void Close()
@@ -93,6 +112,10 @@ internal static class GameWindow
             return false;
         }
 
+        // Raylib sets the swap interval only when its vsync flag changes, so an untouched window keeps the driver's
+        // default, which is often on. Setting and clearing the flag leaves the interval at 0: the pacer holds the rate.
+        Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         IsOpen = true;

@@ -51,6 +51,25 @@ public sealed class GameProcessTests : IDisposable
     }
 
     [SkippableFact]
+    public void With_an_audio_device_the_game_plays_through_it_and_exits_cleanly()
+    {
+        DisplayGuard.Require();
+        // ALSA's null device stands in for a sound card on machines without one.
+        Directory.CreateDirectory(_folder);
+        var alsaConfig = Path.Combine(_folder, "asound.conf");
+        File.WriteAllText(alsaConfig, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        var data = Path.Combine(_folder, "data");
+
+        var (exitCode, output) = ProcessRun.Game(["--frames", "30", "--data-dir", data], withDisplay: true, display: null,
+            new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = alsaConfig });
+
+        Assert.True(exitCode == 0, output);
+        var log = File.ReadAllText(Path.Combine(data, "cookoff.log"));
+        Assert.DoesNotContain("No audio device", log);
+        Assert.Contains("Ran 30 frames", log);
+    }
+
+    [SkippableFact]
     public void Reset_save_starts_from_an_empty_store()
     {
         DisplayGuard.Require();
@@ -64,13 +83,18 @@ public sealed class GameProcessTests : IDisposable
         Assert.DoesNotContain("snapshot", new CookOff.Engine.Storage.FilePreferenceBackend(data).Load().Keys);
     }
 
-    [Fact]
-    public void Without_a_display_it_exits_with_an_error_and_says_why()
+    [Theory]
+    // DISPLAY for the child (null: unset), and what the message names
+    [InlineData(null, "DISPLAY is not set")]
+    // Set but nobody listens there: Raylib itself would crash inside InitWindow.
+    [InlineData(":4093", "display :4093 cannot be reached")]
+    public void Without_a_display_it_exits_with_an_error_and_says_why(string? display, string reason)
     {
-        var (exitCode, output) = ProcessRun.Game(["--frames", "5", "--data-dir", Path.Combine(_folder, "data")], withDisplay: false);
+        var (exitCode, output) = ProcessRun.Game(["--frames", "5", "--data-dir", Path.Combine(_folder, "data")], withDisplay: false, display);
 
-        Assert.NotEqual(0, exitCode);
+        Assert.Equal(CookOff.Desktop.Hosting.DesktopHost.EXIT_NO_DISPLAY, exitCode);
         Assert.Contains("No display", output);
+        Assert.Contains(reason, output);
     }
 
     [Theory]

@@ -5,7 +5,16 @@ namespace CookOff.Desktop.Tests.Hosting;
 /// <summary>Runs the built game as its own process (it sits beside the tests) and collects what it printed.</summary>
 internal static class ProcessRun
 {
-    public static (int ExitCode, string Output) Game(IReadOnlyList<string> args, bool withDisplay)
+    public static (int ExitCode, string Output) Game(IReadOnlyList<string> args, bool withDisplay) =>
+        Game(args, withDisplay, display: null);
+
+    /// <summary>Runs the game; <paramref name="display"/>, when given, replaces DISPLAY (for an unreachable one).</summary>
+    public static (int ExitCode, string Output) Game(IReadOnlyList<string> args, bool withDisplay, string? display) =>
+        Game(args, withDisplay, display, environment: null);
+
+    /// <summary>Runs the game with extra environment variables for the child only.</summary>
+    public static (int ExitCode, string Output) Game(
+        IReadOnlyList<string> args, bool withDisplay, string? display, IReadOnlyDictionary<string, string>? environment)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "CookOff.Desktop.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -24,6 +33,19 @@ internal static class ProcessRun
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
+        if (environment is not null)
+        {
+            foreach (var (name, value) in environment)
+            {
+                start.Environment[name] = value;
+            }
         }
 
         using var process = Process.Start(start)!;

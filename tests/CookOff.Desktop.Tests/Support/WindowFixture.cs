@@ -23,7 +23,7 @@ public sealed class WindowFixture : IDisposable
             return;
         }
 
-        var settings = new WindowSettings(WIDTH, HEIGHT, Fullscreen: false, Hidden: true, Msaa: false);
+        var settings = new WindowSettings(WIDTH, HEIGHT, Fullscreen: false, Hidden: true, Msaa: false, ProbeDisplay: false);
         if (GameWindow.TryOpen(settings, out var error))
         {
             _renderer = new FrameRenderer();
