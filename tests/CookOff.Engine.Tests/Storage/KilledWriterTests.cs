@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using CookOff.Engine.Storage;
 using CookOff.Engine.StoreProbe;
@@ -51,50 +50,8 @@ public sealed class KilledWriterTests : IDisposable
 
     private (long First, long Last) RunAndKill(int linesBeforeKill)
     {
-        var probe = Path.Combine(AppContext.BaseDirectory, "CookOff.Engine.StoreProbe.dll");
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(probe);
-        start.ArgumentList.Add(_folder.Path);
-        using var child = Process.Start(start)!;
-
-        long first = -1;
-        long last = -1;
-        for (var line = 0; line < linesBeforeKill; line++)
-        {
-            var text = child.StandardOutput.ReadLine();
-            if (text == null)
-            {
-                break;
-            }
-
-            last = long.Parse(text, CultureInfo.InvariantCulture);
-            if (first < 0)
-            {
-                first = last;
-            }
-        }
-
-        child.Kill();
-        // Lines the child printed after the ones read above tell how far it got.
-        string? rest;
-        while ((rest = child.StandardOutput.ReadLine()) != null)
-        {
-            last = long.Parse(rest, CultureInfo.InvariantCulture);
-        }
-
-        child.WaitForExit();
-        Assert.True(first > 0, "the probe printed nothing: " + child.StandardError.ReadToEnd());
+        var (first, last, errors) = ProbeRun.RunAndKill(linesBeforeKill, _folder.Path);
+        Assert.True(first > 0, "the probe printed nothing: " + errors);
         return (first, last);
-    }
-
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        return string.IsNullOrEmpty(host) ? "dotnet" : host;
     }
 }

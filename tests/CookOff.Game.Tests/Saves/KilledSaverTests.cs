@@ -1,6 +1,5 @@
-using System.Diagnostics;
-using System.Globalization;
 using CookOff.Engine.Storage;
+using CookOff.Engine.StoreProbe;
 using CookOff.Game.Numbers;
 using CookOff.Game.Saves;
 using CookOff.Game.Tests.Model;
@@ -53,46 +52,8 @@ public sealed class KilledSaverTests : IDisposable
 
     private (long First, long Last) RunAndKill(int linesBeforeKill)
     {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CookOff.Engine.StoreProbe.dll"));
-        start.ArgumentList.Add(_folder);
-        start.ArgumentList.Add("snapshot");
-        using var child = Process.Start(start)!;
-
-        long first = -1;
-        long last = -1;
-        for (var line = 0; line < linesBeforeKill; line++)
-        {
-            var text = child.StandardOutput.ReadLine();
-            if (text == null)
-            {
-                break;
-            }
-
-            last = long.Parse(text, CultureInfo.InvariantCulture);
-            first = first < 0 ? last : first;
-        }
-
-        child.Kill();
-        string? rest;
-        while ((rest = child.StandardOutput.ReadLine()) != null)
-        {
-            last = long.Parse(rest, CultureInfo.InvariantCulture);
-        }
-
-        child.WaitForExit();
-        Assert.True(first > 0, "the saver printed nothing: " + child.StandardError.ReadToEnd());
+        var (first, last, errors) = ProbeRun.RunAndKill(linesBeforeKill, _folder, "snapshot");
+        Assert.True(first > 0, "the saver printed nothing: " + errors);
         return (first, last);
-    }
-
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        return string.IsNullOrEmpty(host) ? "dotnet" : host;
     }
 }
