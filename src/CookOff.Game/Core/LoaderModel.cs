@@ -1,9 +1,11 @@
 using CookOff.Framework.Model;
 using CookOff.Framework.Pooling;
+using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Model;
 using CookOff.Game.Numbers;
 using CookOff.Game.Saves;
+using Localization = CookOff.Framework.Localization.Localization;
 
 namespace CookOff.Game.Core;
 
@@ -85,8 +87,8 @@ public sealed class LoaderModel : BaseModel
     private static void HookLocalization()
     {
         // Once per language change, whatever number of times the loader has run.
-        Framework.Localization.Localization.LanguageChangedEvent -= Framework.Ui.GameUI.UpdateLocalization;
-        Framework.Localization.Localization.LanguageChangedEvent += Framework.Ui.GameUI.UpdateLocalization;
+        Localization.LanguageChangedEvent -= GameUI.UpdateLocalization;
+        Localization.LanguageChangedEvent += GameUI.UpdateLocalization;
     }
 
     /// <summary>No save: drop the key and keep the fresh state the models built; else copy the snapshot in.</summary>
@@ -106,7 +108,7 @@ public sealed class LoaderModel : BaseModel
         }
     }
 
-    private static void InitWindows() => Framework.Ui.GameUI.Init();
+    private static void InitWindows() => GameUI.Init();
 
     private static void SaveSnapshot() => GameSave.Save();
 
