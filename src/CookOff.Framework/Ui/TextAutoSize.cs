@@ -122,7 +122,8 @@ public class TextAutoSize : BaseBehaviour, ILateUpdateHandler
 
     private Vector2 PreferredSize(Text text)
     {
-        var size = _maxSize != Vector2.Zero ? text.GetPreferredSize(_maxSize) : text.GetPreferredSize(Vector2.Zero);
+        // A zero maximum measures unwrapped; otherwise the text wraps at the maximum width.
+        var size = text.GetPreferredSize(_maxSize);
         return new Vector2(RoundUpToEven(size.X), RoundUpToEven(size.Y));
     }
 
