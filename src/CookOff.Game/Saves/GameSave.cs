@@ -199,14 +199,7 @@ public static class GameSave
         for (var i = 0; i < source.Count; i++)
         {
             var loaded = source[i];
-            var live = Find(destination, loaded.Type);
-            if (live is null)
-            {
-                live = new GameParam(loaded.Type, 0);
-                destination.Add(live);
-            }
-
-            live.CopyFrom(loaded);
+            ParamLists.Find(destination, loaded.Type, createIfNotExists: true)!.CopyFrom(loaded);
         }
     }
 
@@ -215,7 +208,7 @@ public static class GameSave
         for (var i = 0; i < source.Count; i++)
         {
             var loaded = source[i];
-            var live = Find(destination, loaded.Type);
+            var live = ParamLists.Find(destination, loaded.Type);
             if (live is null)
             {
                 live = new GameProgress(loaded.Type, new BigNumber(loaded.TargetValue), loaded.Looped);
@@ -241,31 +234,5 @@ public static class GameSave
 
         PreferenceStore.SetString(to, PreferenceStore.GetString(from));
         PreferenceStore.Save();
-    }
-
-    private static GameParam? Find(List<GameParam> list, GameParamType type)
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i].Type == type)
-            {
-                return list[i];
-            }
-        }
-
-        return null;
-    }
-
-    private static GameProgress? Find(List<GameProgress> list, GameParamType type)
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i].Type == type)
-            {
-                return list[i];
-            }
-        }
-
-        return null;
     }
 }
