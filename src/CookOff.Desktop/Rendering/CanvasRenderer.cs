@@ -172,13 +172,13 @@ internal sealed unsafe class CanvasRenderer
             for (var i = 0; i < particles.Length; i++)
             {
                 ref readonly var particle = ref particles[i];
-                var p = Vector3.Transform(particle.Position, toScreen);
                 var size = particle.Size * unit;
                 if (size <= 0f || particle.Color.A <= 0f)
                 {
                     continue;
                 }
 
+                var p = Vector3.Transform(particle.Position, toScreen);
                 var dest = new Rectangle(p.X, height - p.Y, size, size);
                 Raylib.DrawTexturePro(_dot, source, dest, new Vector2(size * 0.5f), -particle.Rotation, ColorConversion.ToRaylib(particle.Color));
             }

@@ -13,7 +13,7 @@ namespace CookOff.Engine.Animation;
 /// Evaluated once per frame after the updates and tweens. A disabled machine leaves the pose as it is (a product
 /// whose parts fall under physics relies on that). The current state is the one last played or faded to.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, ISystemMember
 {
     private AnimatorController? _controller;
 
@@ -128,7 +128,7 @@ public sealed class Animator : Component
         }
     }
 
-    internal int SystemIndex
+    int ISystemMember.SystemIndex
     {
         get => _systemIndex;
         set => _systemIndex = value;

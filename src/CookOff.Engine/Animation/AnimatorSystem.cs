@@ -6,7 +6,7 @@ namespace CookOff.Engine.Animation;
 internal sealed class AnimatorSystem : IFrameSystem
 {
     private static readonly AnimatorSystem _instance = new();
-    private readonly List<Animator> _animators = new();
+    private readonly SystemMembers<Animator> _animators = new();
 
     public FramePhase Phase => FramePhase.Animation;
 
@@ -15,31 +15,10 @@ internal sealed class AnimatorSystem : IFrameSystem
     public static void Register(Animator animator)
     {
         EngineLoop.AddSystem(_instance);
-        if (animator.SystemIndex >= 0)
-        {
-            return;
-        }
-
-        animator.SystemIndex = _instance._animators.Count;
         _instance._animators.Add(animator);
     }
 
-    public static void Unregister(Animator animator)
-    {
-        var index = animator.SystemIndex;
-        var list = _instance._animators;
-        if (index < 0 || index >= list.Count || !ReferenceEquals(list[index], animator))
-        {
-            return;
-        }
-
-        // Swap with the last so removal costs nothing; order between machines does not matter.
-        var last = list[^1];
-        list[index] = last;
-        last.SystemIndex = index;
-        list.RemoveAt(list.Count - 1);
-        animator.SystemIndex = -1;
-    }
+    public static void Unregister(Animator animator) => _instance._animators.Remove(animator);
 
     public void Run()
     {
@@ -50,13 +29,5 @@ internal sealed class AnimatorSystem : IFrameSystem
         }
     }
 
-    public void Reset()
-    {
-        foreach (var animator in _animators)
-        {
-            animator.SystemIndex = -1;
-        }
-
-        _animators.Clear();
-    }
+    public void Reset() => _animators.Clear();
 }

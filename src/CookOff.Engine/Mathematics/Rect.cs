@@ -23,5 +23,13 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public bool Overlaps(Rect other) =>
         other.X < XMax && other.XMax > X && other.Y < YMax && other.YMax > Y;
 
+    /// <summary>The overlap of two rectangles; rectangles that do not overlap give an empty one (zero width or height).</summary>
+    public Rect Intersect(Rect other)
+    {
+        var min = Vector2.Max(Min, other.Min);
+        var max = Vector2.Min(Max, other.Max);
+        return FromMinMax(min, Vector2.Max(min, max));
+    }
+
     public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 }

@@ -13,7 +13,7 @@ namespace CookOff.Engine.Particles;
 /// and gravity are canvas units and directions stay in the canvas plane. Simulated after the late updates; the
 /// renderer reads <see cref="Particles"/>. Random values come from <see cref="EngineRandom"/>.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : Component, ISystemMember
 {
     public const int DEFAULT_MAX_PARTICLES = 1000;
 
@@ -150,7 +150,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Turns particle positions into world (or canvas) positions for the renderer.</summary>
     public Matrix4x4 ParticleToWorld => SimulationSpace == SimulationSpace.Local ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
 
-    internal int SystemIndex
+    int ISystemMember.SystemIndex
     {
         get => _systemIndex;
         set => _systemIndex = value;

@@ -6,43 +6,22 @@ namespace CookOff.Engine.Particles;
 internal sealed class ParticleSystemRunner : IFrameSystem
 {
     private static readonly ParticleSystemRunner _instance = new();
-    private readonly List<ParticleSystem> _systems = new();
+    private readonly SystemMembers<ParticleSystem> _systems = new();
 
     public FramePhase Phase => FramePhase.Effects;
 
     public static int Count => _instance._systems.Count;
 
     /// <summary>The enabled systems, for the renderer to walk by index.</summary>
-    public static IReadOnlyList<ParticleSystem> Systems => _instance._systems;
+    public static IReadOnlyList<ParticleSystem> Systems => _instance._systems.Items;
 
     public static void Register(ParticleSystem system)
     {
         EngineLoop.AddSystem(_instance);
-        if (system.SystemIndex >= 0)
-        {
-            return;
-        }
-
-        system.SystemIndex = _instance._systems.Count;
         _instance._systems.Add(system);
     }
 
-    public static void Unregister(ParticleSystem system)
-    {
-        var index = system.SystemIndex;
-        var list = _instance._systems;
-        if (index < 0 || index >= list.Count || !ReferenceEquals(list[index], system))
-        {
-            return;
-        }
-
-        // Swap with the last so removal costs nothing; order between systems does not matter.
-        var last = list[^1];
-        list[index] = last;
-        last.SystemIndex = index;
-        list.RemoveAt(list.Count - 1);
-        system.SystemIndex = -1;
-    }
+    public static void Unregister(ParticleSystem system) => _instance._systems.Remove(system);
 
     public void Run()
     {
@@ -53,13 +32,5 @@ internal sealed class ParticleSystemRunner : IFrameSystem
         }
     }
 
-    public void Reset()
-    {
-        foreach (var system in _systems)
-        {
-            system.SystemIndex = -1;
-        }
-
-        _systems.Clear();
-    }
+    public void Reset() => _systems.Clear();
 }

@@ -38,10 +38,7 @@ internal sealed class TweenSystem : IFrameSystem
 
     internal TweenCore Rent(TweenKind kind)
     {
-        if (!EngineLoop.HasSystem(this))
-        {
-            EngineLoop.AddSystem(this);
-        }
+        EngineLoop.AddSystem(this);
 
         var core = _pool.Count > 0 ? _pool.Pop() : new TweenCore();
         core.Kind = kind;

@@ -224,11 +224,4 @@ public sealed class Canvas : Component
             }
         }
     }
-
-    internal static Rect Intersect(Rect a, Rect b)
-    {
-        var min = Vector2.Max(a.Min, b.Min);
-        var max = Vector2.Min(a.Max, b.Max);
-        return Rect.FromMinMax(min, Vector2.Max(min, max));
-    }
 }

@@ -54,7 +54,7 @@ internal readonly struct UiWalker
             else if (component is RectMask mask && mask.Enabled && !mask.IsDestroyed && mask.RectTransform is { } maskRect)
             {
                 var bounds = maskRect.WorldRect;
-                clip = hasClip ? Canvas.Intersect(clip, bounds) : bounds;
+                clip = hasClip ? clip.Intersect(bounds) : bounds;
                 hasClip = true;
             }
         }

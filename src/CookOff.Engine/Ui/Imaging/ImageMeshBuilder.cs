@@ -47,7 +47,11 @@ public static class ImageMeshBuilder
     }
 
     // A sub-rectangle given in rectangle fractions, with matching texture coordinates.
-    private static void AddQuad(in UiDrawItem item, Rect uv, Vector2 min, Vector2 max, UiMesh mesh)
+    private static void AddQuad(in UiDrawItem item, Rect uv, Vector2 min, Vector2 max, UiMesh mesh) =>
+        AddRectangle(item, min, max, UvAt(uv, min), UvAt(uv, max), mesh);
+
+    // Two triangles from rectangle fractions min..max, textured from uvMin at min to uvMax at max.
+    private static void AddRectangle(in UiDrawItem item, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, UiMesh mesh)
     {
         if (max.X <= min.X || max.Y <= min.Y)
         {
@@ -58,12 +62,10 @@ public static class ImageMeshBuilder
         var p01 = item.NormalizedToScreen(new Vector2(min.X, max.Y));
         var p11 = item.NormalizedToScreen(max);
         var p10 = item.NormalizedToScreen(new Vector2(max.X, min.Y));
-        var t00 = UvAt(uv, min);
-        var t01 = UvAt(uv, new Vector2(min.X, max.Y));
-        var t11 = UvAt(uv, max);
-        var t10 = UvAt(uv, new Vector2(max.X, min.Y));
-        mesh.AddTriangle(p00, t00, p01, t01, p11, t11);
-        mesh.AddTriangle(p00, t00, p11, t11, p10, t10);
+        var t01 = new Vector2(uvMin.X, uvMax.Y);
+        var t10 = new Vector2(uvMax.X, uvMin.Y);
+        mesh.AddTriangle(p00, uvMin, p01, t01, p11, uvMax);
+        mesh.AddTriangle(p00, uvMin, p11, uvMax, p10, t10);
     }
 
     private static Vector2 UvAt(Rect uv, Vector2 f) => new(uv.X + (f.X * uv.Width), uv.Y + (f.Y * uv.Height));
@@ -162,28 +164,8 @@ public static class ImageMeshBuilder
                     uv.Y + (vs[row] * uv.Height),
                     (us[col + 1] - us[col]) * uv.Width,
                     (vs[row + 1] - vs[row]) * uv.Height);
-                AddCell(item, cellUv, new Vector2(xs[col], ys[row]), new Vector2(xs[col + 1], ys[row + 1]), mesh);
+                AddRectangle(item, new Vector2(xs[col], ys[row]), new Vector2(xs[col + 1], ys[row + 1]), cellUv.Min, cellUv.Max, mesh);
             }
         }
-    }
-
-    // A cell whose texture coordinates span the whole given uv rectangle.
-    private static void AddCell(in UiDrawItem item, Rect cellUv, Vector2 min, Vector2 max, UiMesh mesh)
-    {
-        if (max.X <= min.X || max.Y <= min.Y)
-        {
-            return;
-        }
-
-        var p00 = item.NormalizedToScreen(min);
-        var p01 = item.NormalizedToScreen(new Vector2(min.X, max.Y));
-        var p11 = item.NormalizedToScreen(max);
-        var p10 = item.NormalizedToScreen(new Vector2(max.X, min.Y));
-        var t00 = cellUv.Min;
-        var t01 = new Vector2(cellUv.X, cellUv.YMax);
-        var t11 = cellUv.Max;
-        var t10 = new Vector2(cellUv.XMax, cellUv.Y);
-        mesh.AddTriangle(p00, t00, p01, t01, p11, t11);
-        mesh.AddTriangle(p00, t00, p11, t11, p10, t10);
     }
 }
