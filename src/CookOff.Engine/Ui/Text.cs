@@ -21,6 +21,11 @@ public sealed class Text : Graphic
     private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Overflow;
     private float _lineSpacing = 1f;
     private bool _richText = true;
+    private float _outlineWidth;
+    private Color _outlineColor = new(0.12f, 0.08f, 0.16f);
+    private bool _dropShadow;
+    private Color _shadowColor = new(0f, 0f, 0f, 0.45f);
+    private Vector2 _shadowOffset = new(3f, -4f);
 
     [NonSerialized]
     private TextLayout? _layout;
@@ -117,6 +122,44 @@ public sealed class Text : Graphic
             _richText = value;
             _layoutDirty = true;
         }
+    }
+
+    /// <summary>
+    /// Width of the outline drawn around every glyph, in canvas units; 0 draws none. White type on colour reads
+    /// best with a dark outline of a few units.
+    /// </summary>
+    public float OutlineWidth
+    {
+        get => _outlineWidth;
+        set => _outlineWidth = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
+    }
+
+    /// <summary>Colour of the outline; its alpha is multiplied by the text's own fade (canvas groups, colour alpha).</summary>
+    public Color OutlineColor
+    {
+        get => _outlineColor;
+        set => _outlineColor = value;
+    }
+
+    /// <summary>Whether a soft copy of the text (and its outline) is drawn behind it, offset by <see cref="ShadowOffset"/>.</summary>
+    public bool DropShadow
+    {
+        get => _dropShadow;
+        set => _dropShadow = value;
+    }
+
+    /// <summary>Colour of the drop shadow; its alpha is multiplied by the text's own fade.</summary>
+    public Color ShadowColor
+    {
+        get => _shadowColor;
+        set => _shadowColor = value;
+    }
+
+    /// <summary>Where the shadow sits relative to the text, in canvas units (x right, y up: the default falls down-right).</summary>
+    public Vector2 ShadowOffset
+    {
+        get => _shadowOffset;
+        set => _shadowOffset = value;
     }
 
     public override bool HasContent => _text.Length > 0;
