@@ -17,7 +17,7 @@ public sealed class LoadedGameScenario : IFrameScenario
     {
         GameStatics.Reset();
         PreferenceStore.UseBackend(new MemoryPreferenceBackend());
-        GameSceneBuilder.Build();
+        ContentCatalog.Build();
         for (var i = 0; i < 20; i++)
         {
             EngineLoop.Step(1f / 60f);

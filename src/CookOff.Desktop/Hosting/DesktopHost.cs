@@ -84,7 +84,7 @@ internal static class DesktopHost
             Time.TargetFrameRate = DEFAULT_FRAME_RATE;
         }
 
-        GameSceneBuilder.Build();
+        ContentCatalog.Build();
         var stats = new FrameStats();
         var pacer = new FramePacer();
         // We pace the loop ourselves; Raylib's own wait is switched off.

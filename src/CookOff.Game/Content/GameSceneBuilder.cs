@@ -9,15 +9,12 @@ namespace CookOff.Game.Content;
 /// <summary>
 /// Builds the game's scene as an editor would have set it up: the <see cref="MainGame"/> root with its containers
 /// (players, enemies, items, environment, level, effects, the slice plane), the game camera in front of and above
-/// the kitchen table, a sun light and the interface root.
+/// the kitchen table and a sun light. The content catalog builds it last, after the interface root and every asset.
 /// </summary>
 public static class GameSceneBuilder
 {
-    public static SceneObject Build()
+    public static MainGame Build()
     {
-        // The data assets the loader reads: the balance and the localization tables.
-        EmbeddedAssets.Register();
-
         var root = new SceneObject("MainGame");
 
         // Built switched off and switched on at the end, as a scene loads: every component is in place before the
@@ -56,8 +53,6 @@ public static class GameSceneBuilder
             AddShape(leg, PrimitiveShape.Cylinder, new Color(0.85f, 0.35f, 0.3f));
         }
 
-        GameUiBuilder.Build();
-
         var main = root.AddComponent<MainGame>();
         main.SetContainers(
             player: Container(root, "PlayerContainer"),
@@ -68,7 +63,7 @@ public static class GameSceneBuilder
             effects: Container(root, "EffectContainer"),
             slicePlane: Container(root, "SlicePlane"));
         root.SetActive(true);
-        return root;
+        return main;
     }
 
     private static Transform Container(SceneObject root, string name) => SceneObject.CreateChild(name, root.Transform).Transform;

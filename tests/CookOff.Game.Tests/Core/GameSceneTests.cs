@@ -41,13 +41,13 @@ public sealed class GameSceneTests : IDisposable
 
     private static MainGame LoadGameScene()
     {
-        var scene = GameSceneBuilder.Build();
+        var main = ContentCatalog.Build();
         for (var frame = 0; frame < 13; frame++)
         {
             EngineLoop.Step(1f / 60f);
         }
 
-        return scene.GetComponent<MainGame>()!;
+        return main;
     }
 
     private static void Press(Key key)

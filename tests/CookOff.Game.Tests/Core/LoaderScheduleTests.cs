@@ -154,7 +154,7 @@ public sealed class LoaderScheduleTests : IDisposable
     [Fact]
     public void The_game_scene_loads_the_shipped_balance_during_the_second_stage()
     {
-        GameSceneBuilder.Build();
+        ContentCatalog.Build();
 
         for (var frame = 0; frame < 13; frame++)
         {

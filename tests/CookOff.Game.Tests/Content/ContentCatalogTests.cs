@@ -1,0 +1,42 @@
+using CookOff.Engine.Resources;
+using CookOff.Engine.Timing;
+using CookOff.Framework.Pooling;
+using CookOff.Game.Content;
+using CookOff.Game.Content.Pictures;
+
+namespace CookOff.Game.Tests.Content;
+
+/// <summary>The catalog registers what the loader and the screens look up by path.</summary>
+public sealed class ContentCatalogTests : IDisposable
+{
+    public ContentCatalogTests() => GameStatics.Reset();
+
+    public void Dispose() => GameStatics.Reset();
+
+    [Fact]
+    public void The_template_registry_is_there_when_the_loader_starts_so_it_initialises_at_once()
+    {
+        ContentCatalog.Build();
+        Assert.True(ResourceRegistry.Has(Prefabs.RESOURCE_PATH));
+
+        // The first frame starts the scene and the loader, whose start initialises the registry.
+        EngineLoop.Step(1f / 60f);
+
+        var prefabs = ResourceRegistry.Load<Prefabs>(Prefabs.RESOURCE_PATH);
+        Assert.NotNull(prefabs);
+        Assert.Same(prefabs, Prefabs.Instance);
+        Assert.DoesNotContain(null, prefabs.Templates);
+    }
+
+    [Fact]
+    public void A_key_without_a_picture_of_its_own_gets_the_placeholder()
+    {
+        ContentCatalog.Build();
+
+        var sprite = GameResourcesTools.GetSprite("no such key");
+
+        Assert.NotNull(sprite);
+        Assert.Same(GameResources.Instance!.Placeholder, sprite);
+        Assert.Equal(PlaceholderPicture.NAME, sprite.Name);
+    }
+}
