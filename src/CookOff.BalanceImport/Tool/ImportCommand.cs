@@ -11,13 +11,28 @@ public static class ImportCommand
 
     public static string AssetsFolder(string root) => Path.Combine(root, "src", "CookOff.Game", "Content", "Data");
 
-    /// <summary>0 on success; 1 when a table failed, or (checking) when a committed asset differs from a fresh import.</summary>
+    /// <summary>
+    /// 0 on success; 1 when a table failed, when a level could not be played to its end, or (checking) when a
+    /// committed asset differs from a fresh import.
+    /// </summary>
     public static int Run(string root, bool check, TextWriter output)
     {
         var assets = BalanceAssets.Import(SheetsFolder(root));
         if (!assets.Complete)
         {
             output.WriteLine("The import failed; see the errors above. Nothing was written.");
+            return 1;
+        }
+
+        var broken = LevelRules.Check(assets.Balance);
+        if (broken.Count > 0)
+        {
+            foreach (var problem in broken)
+            {
+                Log.Error(problem);
+            }
+
+            output.WriteLine("The sheets offer levels that cannot be played to their end; see the errors above. Nothing was written.");
             return 1;
         }
 
