@@ -10,8 +10,8 @@ namespace CookOff.Benchmarks;
 public static class FrameHarness
 {
     // Long enough for tiered compilation to settle on optimised code before anything is measured.
-    private const int WARM_UP_FRAMES = 5000;
-    private const int MEASURED_FRAMES = 2000;
+    public const int WARM_UP_FRAMES = 5000;
+    public const int MEASURED_FRAMES = 2000;
 
     public static void Run(string[] args)
     {
@@ -40,15 +40,24 @@ public static class FrameHarness
     private static void Measure(IFrameScenario scenario)
     {
         scenario.Setup();
-        for (var i = 0; i < WARM_UP_FRAMES; i++)
+        if (!scenario.IsReady)
+        {
+            // The scenario has said why; a figure of frames that drew nothing would only mislead.
+            scenario.Teardown();
+            return;
+        }
+
+        var warmUp = scenario.WarmUpFrames;
+        var measured = scenario.MeasuredFrames;
+        for (var i = 0; i < warmUp; i++)
         {
             scenario.Frame();
         }
 
-        var times = new double[MEASURED_FRAMES];
+        var times = new double[measured];
         GC.Collect();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < MEASURED_FRAMES; i++)
+        for (var i = 0; i < measured; i++)
         {
             var start = Stopwatch.GetTimestamp();
             scenario.Frame();
@@ -58,10 +67,10 @@ public static class FrameHarness
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         scenario.Teardown();
         Array.Sort(times);
-        var median = times[MEASURED_FRAMES / 2];
-        var p99 = times[(int)(MEASURED_FRAMES * 0.99)];
+        var median = times[measured / 2];
+        var p99 = times[(int)(measured * 0.99)];
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{scenario.Name} | {median:F4} | {p99:F4} | {(double)allocated / MEASURED_FRAMES:F1}"));
+            $"{scenario.Name} | {median:F4} | {p99:F4} | {(double)allocated / measured:F1}"));
     }
 }

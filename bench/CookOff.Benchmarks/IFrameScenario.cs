@@ -12,4 +12,12 @@ public interface IFrameScenario
     void Frame();
 
     void Teardown();
+
+    /// <summary>Frames run before measuring, long enough for optimised code; window scenarios take far fewer.</summary>
+    int WarmUpFrames => FrameHarness.WARM_UP_FRAMES;
+
+    int MeasuredFrames => FrameHarness.MEASURED_FRAMES;
+
+    /// <summary>False when setup could not build the scene (a window scenario without a display): no figure is printed.</summary>
+    bool IsReady => true;
 }

@@ -17,6 +17,12 @@ public sealed class PacedWindowFrameScenario : IFrameScenario
 
     public string Name => NAME;
 
+    public int WarmUpFrames => WindowScenarioFrames.WARM_UP;
+
+    public int MeasuredFrames => WindowScenarioFrames.MEASURED;
+
+    public bool IsReady => _frame.IsReady;
+
     public void Setup() => _frame.Setup();
 
     public void Frame()

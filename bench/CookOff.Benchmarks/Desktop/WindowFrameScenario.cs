@@ -22,8 +22,8 @@ namespace CookOff.Benchmarks.Desktop;
 /// </summary>
 public sealed class WindowFrameScenario : IFrameScenario
 {
-    // The harness measures 2000 frames after its warm-up; keep about that many of the latest.
-    private const int KEPT_FRAMES = 2000;
+    // Keep as many of the latest frames as the harness measures.
+    private const int KEPT_FRAMES = WindowScenarioFrames.MEASURED;
 
     private readonly double[] _drawMs = new double[KEPT_FRAMES];
     private readonly double[] _presentMs = new double[KEPT_FRAMES];
@@ -41,6 +41,12 @@ public sealed class WindowFrameScenario : IFrameScenario
     public WindowFrameScenario(string? reportName) => _reportName = reportName ?? Name;
 
     public string Name => "desktop.window-540x960-showcase";
+
+    public int WarmUpFrames => WindowScenarioFrames.WARM_UP;
+
+    public int MeasuredFrames => WindowScenarioFrames.MEASURED;
+
+    public bool IsReady => _renderer is not null;
 
     public void Setup()
     {

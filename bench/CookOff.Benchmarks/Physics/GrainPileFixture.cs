@@ -21,7 +21,7 @@ public sealed class GrainPileFixture
 
     private const float PLATE_TOP = 0.005f;
 
-    private readonly RigidBody[] _falling = new RigidBody[FALLING];
+    private readonly RigidBody[] _falling;
     private readonly bool _dropTogether;
     private int _next;
     private int _frame;
@@ -29,12 +29,17 @@ public sealed class GrainPileFixture
     private long _awake;
     private long _airborne;
 
-    public GrainPileFixture(bool dropTogether = false) => _dropTogether = dropTogether;
+    /// <param name="falling">How many grains fall onto the pile (60 unless a heavier landing is measured).</param>
+    public GrainPileFixture(bool dropTogether = false, int falling = FALLING)
+    {
+        _dropTogether = dropTogether;
+        _falling = new RigidBody[falling];
+    }
 
     /// <summary>Average share of the 60 grains awake, and of those clear of the pile, over the tallied frames.</summary>
     public string Report => _tallies == 0
         ? "no frames tallied"
-        : $"of {FALLING} dropped grains, per frame on average: {(double)_awake / _tallies:F1} awake, {(double)_airborne / _tallies:F1} in the air";
+        : $"of {_falling.Length} dropped grains, per frame on average: {(double)_awake / _tallies:F1} awake, {(double)_airborne / _tallies:F1} in the air";
 
     public void Build()
     {
@@ -50,7 +55,7 @@ public sealed class GrainPileFixture
             Grain($"Resting{i}", GridPoint(i, PLATE_TOP + GRAIN_RADIUS));
         }
 
-        for (var i = 0; i < FALLING; i++)
+        for (var i = 0; i < _falling.Length; i++)
         {
             _falling[i] = Grain($"Falling{i}", GridPoint(i * 5, 0.1f + (i * 0.002f)));
         }
@@ -69,7 +74,7 @@ public sealed class GrainPileFixture
         {
             if (_frame++ % DROP_PERIOD_FRAMES == 0)
             {
-                for (var i = 0; i < FALLING; i++)
+                for (var i = 0; i < _falling.Length; i++)
                 {
                     Drop(i);
                 }
@@ -78,7 +83,7 @@ public sealed class GrainPileFixture
         else
         {
             Drop(_next);
-            _next = (_next + 1) % FALLING;
+            _next = (_next + 1) % _falling.Length;
         }
 
         EngineLoop.Step(FIXED_STEP);
@@ -88,7 +93,7 @@ public sealed class GrainPileFixture
     public void Tally()
     {
         _tallies++;
-        for (var i = 0; i < FALLING; i++)
+        for (var i = 0; i < _falling.Length; i++)
         {
             var grain = _falling[i];
             if (!grain.IsSleeping)
