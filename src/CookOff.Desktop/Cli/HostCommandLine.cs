@@ -31,6 +31,13 @@ internal sealed class HostCommandLine
 
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write the last frame to this PNG file" };
 
+    private readonly Option<int?> _fps = new("--fps")
+    {
+        Description = "Frames per second to hold the loop to; 0 runs uncapped, for measuring (default 60)",
+    };
+
+    private readonly Option<string?> _vsync = new("--vsync") { Description = "Wait for the display's vertical sync: on or off (default off)" };
+
     private readonly Option<string> _logLevel = new("--log-level")
     {
         Description = "Lowest level logged: info, warning or error",
@@ -83,6 +90,20 @@ internal sealed class HostCommandLine
                 r.AddError("--frames must be at least 1");
             }
         });
+        _fps.Validators.Add(r =>
+        {
+            if (r.GetValue(_fps) is < 0 or > HostOptions.MAX_FRAME_RATE)
+            {
+                r.AddError($"--fps must be between 0 (uncapped) and {HostOptions.MAX_FRAME_RATE}");
+            }
+        });
+        _vsync.Validators.Add(r =>
+        {
+            if (!TryParseSwitch(r.GetValue(_vsync), out _))
+            {
+                r.AddError("--vsync must be on or off");
+            }
+        });
         _logLevel.Validators.Add(r =>
         {
             if (!TryParseLevel(r.GetValue(_logLevel), out _))
@@ -109,6 +130,8 @@ internal sealed class HostCommandLine
         root.Options.Add(_device);
         root.Options.Add(_frames);
         root.Options.Add(_screenshot);
+        root.Options.Add(_fps);
+        root.Options.Add(_vsync);
         root.Options.Add(_logLevel);
         root.Options.Add(_printPref);
         return root;
@@ -117,6 +140,7 @@ internal sealed class HostCommandLine
     private HostOptions ToOptions(ParseResult result)
     {
         TryParseLevel(result.GetValue(_logLevel), out var level);
+        TryParseSwitch(result.GetValue(_vsync), out var vsync);
         return new HostOptions
         {
             Width = result.GetValue(_width),
@@ -128,6 +152,8 @@ internal sealed class HostCommandLine
             Device = result.GetValue(_device),
             Frames = result.GetValue(_frames),
             Screenshot = result.GetValue(_screenshot),
+            FrameRate = result.GetValue(_fps),
+            VSync = vsync,
             LogLevel = level,
             PrintPref = result.GetValue(_printPref),
         };
@@ -139,6 +165,24 @@ internal sealed class HostCommandLine
         if (value is < 1 or > 16384)
         {
             result.AddError($"{option.Name} must be between 1 and 16384");
+        }
+    }
+
+    /// <summary>"on" or "off" (and none, which is off).</summary>
+    private static bool TryParseSwitch(string? text, out bool on)
+    {
+        switch (text?.Trim().ToLowerInvariant())
+        {
+            case null:
+            case "off":
+                on = false;
+                return true;
+            case "on":
+                on = true;
+                return true;
+            default:
+                on = false;
+                return false;
         }
     }
 

@@ -7,6 +7,7 @@ internal sealed record HostOptions
 {
     public const int DEFAULT_WIDTH = 540;
     public const int DEFAULT_HEIGHT = 960;
+    public const int MAX_FRAME_RATE = 1000;
 
     /// <summary>As given; none picks the default or follows the simulated device.</summary>
     public int? Width { get; init; }
@@ -28,6 +29,12 @@ internal sealed record HostOptions
 
     /// <summary>Where to write the last frame as a PNG.</summary>
     public string? Screenshot { get; init; }
+
+    /// <summary>Frames per second from --fps: none keeps the game's rate (60), 0 runs uncapped.</summary>
+    public int? FrameRate { get; init; }
+
+    /// <summary>Whether to wait for the display's vertical sync (off unless --vsync on).</summary>
+    public bool VSync { get; init; }
 
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
 

@@ -106,7 +106,8 @@ internal static class DesktopHost
             last = options.Frames is { } limit && stats.Frames + 1 >= limit;
             renderer.Render(pngPath: last ? options.Screenshot : null);
             stats.EndFrame(renderer.LastDrawTime, renderer.LastPresentTime);
-            pacer.Wait(Time.TargetFrameRate);
+            // --fps wins over what the game asks for; 0 does not wait at all.
+            pacer.Wait(options.FrameRate ?? Time.TargetFrameRate);
             if (last)
             {
                 break;
@@ -120,6 +121,7 @@ internal static class DesktopHost
         }
 
         GameSave.SaveBeforeQuit();
+        Log.Info($"Frame rate {(options.FrameRate is 0 ? "uncapped" : (options.FrameRate ?? Time.TargetFrameRate).ToString(System.Globalization.CultureInfo.InvariantCulture))}, vertical sync {(options.VSync ? "on" : "off")}");
         Log.Info($"Ran {stats.Frames} frames in {stats.Seconds:F2} s: {stats.FramesPerSecond:F1} fps, drawing {stats.DrawMilliseconds:F2} ms per frame, presenting {stats.PresentMilliseconds:F2} ms, {pacer.LateFrames} late");
         return EXIT_OK;
     }

@@ -118,7 +118,7 @@ public sealed class GameProcessTests : IDisposable
         var (exitCode, output) = ProcessRun.Game(["--help"], withDisplay: false);
 
         Assert.Equal(0, exitCode);
-        foreach (var option in new[] { "--width", "--height", "--fullscreen", "--data-dir", "--reset-save", "--seed", "--device", "--frames", "--screenshot", "--log-level" })
+        foreach (var option in new[] { "--width", "--height", "--fullscreen", "--data-dir", "--reset-save", "--seed", "--device", "--frames", "--screenshot", "--fps", "--vsync", "--log-level" })
         {
             Assert.Contains(option, output);
         }

@@ -19,13 +19,13 @@ public sealed class HostCommandLineTests
     {
         var options = HostCommandLine.TryParse(
             ["--width", "720", "--height", "1280", "--fullscreen", "--data-dir", "/tmp/x", "--reset-save", "--seed", "7",
-             "--device", "Notch-Phone", "--frames", "12", "--screenshot", "a.png", "--log-level", "warning"], out var errors);
+             "--device", "Notch-Phone", "--frames", "12", "--screenshot", "a.png", "--fps", "0", "--vsync", "on", "--log-level", "warning"], out var errors);
 
         Assert.Empty(errors);
         Assert.Equal(new HostOptions
         {
             Width = 720, Height = 1280, Fullscreen = true, DataDir = "/tmp/x", ResetSave = true, Seed = 7,
-            Device = "Notch-Phone", Frames = 12, Screenshot = "a.png", LogLevel = LogLevel.Warning,
+            Device = "Notch-Phone", Frames = 12, Screenshot = "a.png", FrameRate = 0, VSync = true, LogLevel = LogLevel.Warning,
         }, options);
     }
 
@@ -36,6 +36,9 @@ public sealed class HostCommandLineTests
     [InlineData("--seed", "many")]
     [InlineData("--log-level", "verbose")]
     [InlineData("--device", "toaster")]
+    [InlineData("--fps", "-1")]
+    [InlineData("--fps", "5000")]
+    [InlineData("--vsync", "maybe")]
     public void Bad_values_are_errors(string option, string value)
     {
         var options = HostCommandLine.TryParse([option, value], out var errors);
