@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using CookOff.Engine.Ui.Devices;
 using CookOff.Engine.Logging;
 
@@ -7,9 +8,14 @@ namespace CookOff.Desktop.Cli;
 /// <summary>The game's command line: options, their checks and the help text.</summary>
 internal sealed class HostCommandLine
 {
-    private readonly Option<int?> _width = new("--width") { Description = "Window width in pixels (default 540, or the simulated device's shape)" };
+    /// <summary>Exit code for a command line that does not parse.</summary>
+    public const int EXIT_BAD_ARGUMENTS = 1;
 
-    private readonly Option<int?> _height = new("--height") { Description = "Window height in pixels (default 960)" };
+    private const int MAX_WINDOW_SIDE = 16384;
+
+    private readonly Option<int?> _width = WholeNumber("--width", "Window width in pixels (default 540, or the simulated device's shape)", 1, MAX_WINDOW_SIDE);
+
+    private readonly Option<int?> _height = WholeNumber("--height", "Window height in pixels (default 960)", 1, MAX_WINDOW_SIDE);
 
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start in full screen" };
 
@@ -20,14 +26,14 @@ internal sealed class HostCommandLine
 
     private readonly Option<bool> _resetSave = new("--reset-save") { Description = "Start from a fresh save (the stored one is cleared)" };
 
-    private readonly Option<int?> _seed = new("--seed") { Description = "Seed the random sources so a run repeats" };
+    private readonly Option<int?> _seed = WholeNumber("--seed", "Seed the random sources so a run repeats", int.MinValue, int.MaxValue);
 
     private readonly Option<string?> _device = new("--device")
     {
         Description = "Simulate a device's safe area: " + string.Join(", ", DeviceNames()),
     };
 
-    private readonly Option<int?> _frames = new("--frames") { Description = "Quit after N frames" };
+    private readonly Option<int?> _frames = WholeNumber("--frames", "Quit after N frames", 1, int.MaxValue);
 
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write the last frame to this PNG file" };
 
@@ -50,7 +56,13 @@ internal sealed class HostCommandLine
     };
 
     /// <summary>Parses and runs: <paramref name="run"/> gets the options when they are valid.</summary>
-    public static int Invoke(string[] args, Func<HostOptions, int> run)
+    public static int Invoke(string[] args, Func<HostOptions, int> run) => Invoke(args, run, Console.Out, Console.Error);
+
+    /// <summary>
+    /// As <see cref="Invoke(string[], Func{HostOptions, int})"/> with the streams given. A command line that does not
+    /// parse gets its problems, one per line, and a pointer to --help rather than the whole help text.
+    /// </summary>
+    public static int Invoke(string[] args, Func<HostOptions, int> run, TextWriter output, TextWriter error)
     {
         var line = new HostCommandLine();
         var root = line.Build();
@@ -58,10 +70,22 @@ internal sealed class HostCommandLine
         {
             var options = line.ToOptions(result);
             return options.PrintPref is { } key
-                ? PreferencePrinter.Print(key, options.DataDir, Console.Out, Console.Error)
+                ? PreferencePrinter.Print(key, options.DataDir, output, error)
                 : run(options);
         });
-        return root.Parse(args).Invoke();
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var problem in parsed.Errors)
+            {
+                error.WriteLine(problem.Message);
+            }
+
+            error.WriteLine("Run with --help to see the options.");
+            return EXIT_BAD_ARGUMENTS;
+        }
+
+        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
 
     /// <summary>Parses without running; errors come back as text (for tests and for the invoke path).</summary>
@@ -81,13 +105,11 @@ internal sealed class HostCommandLine
 
     private RootCommand Build()
     {
-        _width.Validators.Add(r => CheckPositive(r, _width));
-        _height.Validators.Add(r => CheckPositive(r, _height));
-        _frames.Validators.Add(r =>
+        _dataDir.Validators.Add(r =>
         {
-            if (r.GetValue(_frames) is < 1)
+            if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.GetValue(_dataDir)))
             {
-                r.AddError("--frames must be at least 1");
+                r.AddError("--data-dir must name a folder");
             }
         });
         _fps.Validators.Add(r =>
@@ -159,14 +181,31 @@ internal sealed class HostCommandLine
         };
     }
 
-    private static void CheckPositive(System.CommandLine.Parsing.OptionResult result, Option<int?> option)
+    /// <summary>
+    /// A whole-number option that checks its own text: the library's own conversion failure surfaces as an
+    /// exception from the validators instead of a parse error.
+    /// </summary>
+    private static Option<int?> WholeNumber(string name, string description, int min, int max) => new(name)
     {
-        var value = result.GetValue(option);
-        if (value is < 1 or > 16384)
+        Description = description,
+        CustomParser = r =>
         {
-            result.AddError($"{option.Name} must be between 1 and 16384");
-        }
-    }
+            var text = r.Tokens.Count > 0 ? r.Tokens[^1].Value : string.Empty;
+            if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+            {
+                r.AddError($"{name} needs a whole number, not '{text}'");
+                return null;
+            }
+
+            if (value < min || value > max)
+            {
+                r.AddError(max == int.MaxValue ? $"{name} must be at least {min}" : $"{name} must be between {min} and {max}");
+                return null;
+            }
+
+            return value;
+        },
+    };
 
     /// <summary>"on" or "off" (and none, which is off).</summary>
     private static bool TryParseSwitch(string? text, out bool on)

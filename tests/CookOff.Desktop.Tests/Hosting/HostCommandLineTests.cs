@@ -46,4 +46,34 @@ public sealed class HostCommandLineTests
         Assert.Null(options);
         Assert.NotEmpty(errors);
     }
+
+    [Theory]
+    // arguments, a word the one error line must hold
+    [InlineData(new[] { "--width", "abc" }, "--width")]
+    [InlineData(new[] { "--height", "1.5" }, "--height")]
+    [InlineData(new[] { "--frames", "x" }, "--frames")]
+    [InlineData(new[] { "--seed", "12345678901234" }, "--seed")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir")]
+    [InlineData(new[] { "--data-dir", "  " }, "--data-dir")]
+    public void Malformed_arguments_give_one_line_and_a_pointer_to_help(string[] args, string option)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var ran = false;
+
+        var code = HostCommandLine.Invoke(args, _ =>
+        {
+            ran = true;
+            return 0;
+        }, output, error);
+
+        Assert.Equal(HostCommandLine.EXIT_BAD_ARGUMENTS, code);
+        Assert.False(ran);
+        var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.Contains(option, lines[0]);
+        Assert.Equal("Run with --help to see the options.", lines[1]);
+        Assert.DoesNotContain(" at ", error.ToString());
+        Assert.Empty(output.ToString());
+    }
 }
