@@ -1,6 +1,4 @@
-using CookOff.Engine.Logging;
-using CookOff.Engine.Resources;
-using CookOff.Engine.Timing;
+using CookOff.Engine;
 using CookOff.Framework.Model;
 using CookOff.Framework.Pooling;
 
@@ -16,9 +14,7 @@ public static class FrameworkStatics
 
     public static void Reset()
     {
-        EngineLoop.Reset();
-        Log.Reset();
-        ResourceRegistry.Clear();
+        EngineStatics.Reset();
         Models.Reset();
         Pool.Reset();
         Prefabs.Reset();

@@ -13,6 +13,7 @@ public static class GameStatics
         FrameworkStatics.Reset();
         MainGame.ResetStatics();
         GameCamera.ResetStatics();
+        Numbers.MathModel.ResetStatics();
         GameSave.Reset();
         GameSettings.Reset();
         PreferenceStore.Reset();

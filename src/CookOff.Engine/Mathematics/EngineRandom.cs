@@ -9,6 +9,9 @@ public static class EngineRandom
 
     public static void Seed(int seed) => _random = new Random(seed);
 
+    /// <summary>Back to an unseeded source, as at start.</summary>
+    public static void Reset() => _random = new Random();
+
     /// <summary>A float in 0..1 (inclusive of 0, exclusive of 1).</summary>
     public static float Value() => (float)_random.NextDouble();
 

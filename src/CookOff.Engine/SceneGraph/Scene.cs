@@ -167,6 +167,7 @@ public static class Scene
         _lateUpdates.Clear();
         _pendingStarts.Clear();
         _pendingDestroys.Clear();
+        _destroysDue.Clear();
         HierarchyVersion++;
     }
 

@@ -21,6 +21,8 @@ public class MathModel : BaseModel
         return base.Init();
     }
 
+    internal static void ResetStatics() => _balance = null;
+
     /// <summary>The parameter's value at its level (or the next); without a row of its type, logged, its current value.</summary>
     public double GetValue(GameParam param, bool forNextLevel) =>
         TryGetValue(param.Type, forNextLevel ? param.Level + 1 : param.Level, out var value) ? value : param.Value;

@@ -1,0 +1,282 @@
+using System.Numerics;
+using System.Text;
+using CookOff.Engine.Audio;
+using CookOff.Engine.Display;
+using CookOff.Engine.InputSystem;
+using CookOff.Engine.Logging;
+using CookOff.Engine.Mathematics;
+using CookOff.Engine.Storage;
+using CookOff.Engine.Timing;
+using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Devices;
+using CookOff.Engine.Ui.Typography;
+using CookOff.Framework.Ui;
+using CookOff.Game.Content;
+using CookOff.Game.Core;
+using FrameworkRandom = CookOff.Framework.Tools.Random;
+
+namespace CookOff.Game.Hosting;
+
+/// <summary>
+/// The whole game without a window: the real scene and content, stepped at a fixed 60 frames per second, with
+/// scripted input made the way a player makes it (the pointer pressed and released over frames, through the real
+/// event system) and the log captured. Tests, benchmarks and the headless desktop run drive the game through it.
+/// The game's registries are static, so one host runs at a time: <see cref="Start"/> resets every static first and
+/// <see cref="Dispose"/> resets them again.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public const float FIXED_DELTA = 1f / 60f;
+
+    /// <summary>Frames the loader may take before <see cref="Start"/> gives up (it needs twelve).</summary>
+    public const int LOADER_FRAME_LIMIT = 120;
+
+    private readonly CapturingLogSink _logs;
+    private bool _disposed;
+
+    private GameHost(MainGame main, CapturingLogSink logs)
+    {
+        Main = main;
+        _logs = logs;
+    }
+
+    /// <summary>The root of the game scene.</summary>
+    public MainGame Main { get; }
+
+    public LoaderModel? Loader => Main.Loader;
+
+    /// <summary>Frames stepped since <see cref="Start"/>, loading included.</summary>
+    public int Frame { get; private set; }
+
+    /// <summary>Every log line written since <see cref="Start"/>.</summary>
+    public IReadOnlyList<LogEntry> Logs => _logs.Entries;
+
+    /// <summary>
+    /// Resets every static, builds the game's content and scene through the catalog with a fresh preference store
+    /// in memory (unless the options give one), a silent audio back end and a text measurer that needs no font, and
+    /// runs the loader to the end (unless the options say not to).
+    /// </summary>
+    public static GameHost Start(GameHostOptions? options = null)
+    {
+        options ??= new GameHostOptions();
+        ResetStatics();
+        // No window: sounds go nowhere, text is measured without a font.
+        Audio.Reset();
+        Text.Measurer = new FixedWidthTextMeasurer();
+
+        var logs = new CapturingLogSink();
+        Log.MinimumLevel = options.LogLevel;
+        Log.AddSink(logs);
+        if (options.Preferences is { } preferences)
+        {
+            PreferenceStore.UseBackend(preferences);
+        }
+
+        if (options.Seed is { } seed)
+        {
+            EngineRandom.Seed(seed);
+            FrameworkRandom.SetSeed(seed);
+        }
+
+        Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
+        if (options.Device is { } name)
+        {
+            var device = SimulatedDevices.Find(name) ?? throw new ArgumentException($"Unknown simulated device '{name}'", nameof(options));
+            device.ApplySafeArea();
+        }
+
+        var host = new GameHost(ContentCatalog.Build(), logs);
+        if (options.Load)
+        {
+            host.RunUntil(host.IsLoaded, LOADER_FRAME_LIMIT, "the loader to finish");
+        }
+
+        return host;
+    }
+
+    /// <summary>
+    /// Resets every static of the engine, the framework and the game, and puts the platform seams back on their
+    /// headless stand-ins. A new static must be cleared here (through its subsystem's reset); a test walks every
+    /// static field and names the ones that are not.
+    /// </summary>
+    public static void ResetStatics() => GameStatics.Reset();
+
+    /// <summary>True once the loader has finished.</summary>
+    public bool IsLoaded() => Main.Loader is { State: LoaderState.Finished };
+
+    /// <summary>Runs <paramref name="frames"/> frames of <see cref="FIXED_DELTA"/>.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            EngineLoop.Step(FIXED_DELTA);
+            Frame++;
+        }
+    }
+
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of frame time have passed; returns how many ran.</summary>
+    public int StepSeconds(float seconds)
+    {
+        // A hair below a whole frame counts as that frame: 0.5 s is 30 frames, not 31 from rounding.
+        var frames = Math.Max(0, (int)Math.Ceiling((seconds / FIXED_DELTA) - 1e-3));
+        Step(frames);
+        return frames;
+    }
+
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds (checked before each frame) and returns the frames it took;
+    /// throws, naming <paramref name="what"/>, when it still does not hold after <paramref name="maxFrames"/>.
+    /// </summary>
+    public int RunUntil(Func<bool> condition, int maxFrames, string what)
+    {
+        for (var waited = 0; waited <= maxFrames; waited++)
+        {
+            if (condition())
+            {
+                return waited;
+            }
+
+            if (waited < maxFrames)
+            {
+                Step();
+            }
+        }
+
+        throw new GameHostException(
+            $"Waited {maxFrames} frames ({maxFrames * FIXED_DELTA:F2} s) for {what}, but it never happened; now at frame {Frame}.{DescribeErrors()}");
+    }
+
+    /// <summary>Presses and releases the pointer over the button's centre; true when the button clicked.</summary>
+    public bool Click(BaseButton button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var clicked = false;
+        void OnClicked() => clicked = true;
+        button.ClickedEvent += OnClicked;
+        try
+        {
+            Click(button.RectTransform ?? throw new ArgumentException($"Button {button.SceneObject.Name} has no rectangle", nameof(button)));
+        }
+        finally
+        {
+            button.ClickedEvent -= OnClicked;
+        }
+
+        return clicked;
+    }
+
+    /// <summary>Presses and releases the pointer over the rectangle's centre as it is on screen now.</summary>
+    public void Click(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        Canvas.RefreshAll();
+        rect.GetScreenCorners(out var lowerLeft, out _, out var upperRight, out _);
+        Tap((lowerLeft + upperRight) * 0.5f);
+    }
+
+    /// <summary>Presses and releases the pointer over the centre of a screen rectangle (pixels, origin bottom-left).</summary>
+    public void Click(Rect screenRect) => Tap(screenRect.Center);
+
+    /// <summary>Presses the pointer at a screen point for one frame, then releases it there the next.</summary>
+    public void Tap(Vector2 screenPoint)
+    {
+        Input.ReportPointer(screenPoint);
+        Input.ReportPointerButton(0, true);
+        Step();
+        Input.ReportPointerButton(0, false);
+        Step();
+    }
+
+    /// <summary>
+    /// Presses at the first point, moves along the path at an even speed over <paramref name="frames"/> frames and
+    /// releases at the last point the frame after.
+    /// </summary>
+    public void Drag(IReadOnlyList<Vector2> path, int frames)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (path.Count == 0)
+        {
+            throw new ArgumentException("A drag needs at least one point", nameof(path));
+        }
+
+        frames = Math.Max(1, frames);
+        var length = 0f;
+        for (var i = 1; i < path.Count; i++)
+        {
+            length += Vector2.Distance(path[i - 1], path[i]);
+        }
+
+        Input.ReportPointer(path[0]);
+        Input.ReportPointerButton(0, true);
+        Step();
+        for (var f = 1; f <= frames; f++)
+        {
+            Input.ReportPointer(PointAlong(path, length * f / frames));
+            Step();
+        }
+
+        Input.ReportPointerButton(0, false);
+        Step();
+    }
+
+    /// <summary>Holds a key down for one frame and lets it go the next.</summary>
+    public void Press(Key key)
+    {
+        Input.ReportKey(key, true);
+        Step();
+        Input.ReportKey(key, false);
+        Step();
+    }
+
+    /// <summary>Throws, listing them, when any error line was logged since <see cref="Start"/>.</summary>
+    public void AssertNoErrors()
+    {
+        var errors = DescribeErrors();
+        if (errors.Length > 0)
+        {
+            throw new GameHostException($"The run logged errors by frame {Frame}:{errors}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        ResetStatics();
+    }
+
+    private static Vector2 PointAlong(IReadOnlyList<Vector2> path, float distance)
+    {
+        for (var i = 1; i < path.Count; i++)
+        {
+            var segment = Vector2.Distance(path[i - 1], path[i]);
+            if (distance <= segment && segment > 0f)
+            {
+                return Vector2.Lerp(path[i - 1], path[i], distance / segment);
+            }
+
+            distance -= segment;
+        }
+
+        return path[^1];
+    }
+
+    private string DescribeErrors()
+    {
+        var text = new StringBuilder();
+        var entries = _logs.Entries;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Level == LogLevel.Error)
+            {
+                text.Append("\n  error: ").Append(entries[i].Message);
+            }
+        }
+
+        return text.ToString();
+    }
+}

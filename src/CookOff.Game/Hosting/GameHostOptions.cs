@@ -1,0 +1,27 @@
+using CookOff.Engine.Logging;
+using CookOff.Engine.Storage;
+
+namespace CookOff.Game.Hosting;
+
+/// <summary>How <see cref="GameHost.Start"/> sets the game up; every field has a default that suits a test.</summary>
+public sealed record GameHostOptions
+{
+    /// <summary>Where the save and settings go; none gives a fresh store in memory.</summary>
+    public IPreferenceBackend? Preferences { get; init; }
+
+    /// <summary>Seeds the engine's and the framework's random sources so a run repeats; none leaves them unseeded.</summary>
+    public int? Seed { get; init; }
+
+    public int ScreenWidth { get; init; } = Engine.Display.Screen.DEFAULT_WIDTH;
+
+    public int ScreenHeight { get; init; } = Engine.Display.Screen.DEFAULT_HEIGHT;
+
+    /// <summary>A simulated device by name (its safe area narrows the screen); none for the whole screen.</summary>
+    public string? Device { get; init; }
+
+    /// <summary>When false, <see cref="GameHost.Start"/> returns before the first frame so the loader can be watched step by step.</summary>
+    public bool Load { get; init; } = true;
+
+    /// <summary>The lowest level written to the captured log.</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
+}

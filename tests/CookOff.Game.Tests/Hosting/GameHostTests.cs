@@ -1,0 +1,184 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using CookOff.Engine.InputSystem;
+using CookOff.Engine.Logging;
+using CookOff.Engine.SceneGraph;
+using CookOff.Engine.Timing;
+using CookOff.Framework.Model;
+using CookOff.Framework.Ui;
+using CookOff.Game.Content;
+using CookOff.Game.Content.Kit;
+using CookOff.Game.Core;
+using CookOff.Game.Hosting;
+using CookOff.Game.Model;
+using CookOff.Game.Numbers;
+
+namespace CookOff.Game.Tests.Hosting;
+
+public sealed class GameHostTests : IDisposable
+{
+    public void Dispose() => GameHost.ResetStatics();
+
+    [Fact]
+    public void Start_builds_the_real_game_and_returns_once_the_loader_has_finished()
+    {
+        using var host = GameHost.Start();
+
+        Assert.Equal(LoaderState.Finished, host.Loader!.State);
+        Assert.Equal(12, host.Frame);
+        Assert.NotNull(Models.Get<GameModel>());
+        Assert.NotNull(GameUI.Root);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Two_runs_of_one_script_go_through_the_same_states_frame_by_frame()
+    {
+        var first = RunScript();
+        var second = RunScript();
+
+        Assert.Equal(first.Count, second.Count);
+        for (var i = 0; i < first.Count; i++)
+        {
+            Assert.True(first[i] == second[i], $"The runs part at frame {i + 1}:\n{first[i]}\n{second[i]}");
+        }
+
+        // The script is not idle: time sped up and play time was counted.
+        Assert.NotEqual(first[20], first[^1]);
+    }
+
+    [Fact]
+    public void RunUntil_names_what_it_waited_for_and_how_long_when_it_never_happens()
+    {
+        using var host = GameHost.Start();
+        Log.Error("Plate fell off the table");
+        var before = host.Frame;
+
+        var error = Assert.Throws<GameHostException>(() => host.RunUntil(() => false, 30, "the opponent to serve"));
+
+        Assert.Equal(before + 30, host.Frame);
+        Assert.Contains("the opponent to serve", error.Message);
+        Assert.Contains("30 frames", error.Message);
+        Assert.Contains("Plate fell off the table", error.Message);
+    }
+
+    [Fact]
+    public void RunUntil_returns_the_frames_it_took_and_none_when_the_condition_already_holds()
+    {
+        using var host = GameHost.Start();
+        var target = host.Frame + 7;
+
+        Assert.Equal(7, host.RunUntil(() => host.Frame >= target, 60, "seven frames"));
+        Assert.Equal(0, host.RunUntil(() => true, 60, "nothing"));
+    }
+
+    [Fact]
+    public void A_scripted_click_reaches_a_button_on_the_game_interface_through_the_event_system()
+    {
+        using var host = GameHost.Start();
+        var play = UiKit.Button<BaseButton>("Play", GameUI.Root!, new Vector2(400f, 160f), "PLAY");
+        var clicks = 0;
+        play.Callback = () => clicks++;
+
+        Assert.True(host.Click(play));
+        Assert.Equal(1, clicks);
+
+        // The same spot covered by a panel on top: the click lands on the panel, as a player's would.
+        UiKit.Panel("Cover", GameUI.Root!, new Vector2(600f, 600f), Theme.Panel).RaycastTarget = true;
+        Assert.False(host.Click(play));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_drag_moves_the_pointer_along_the_path_and_releases_at_its_end()
+    {
+        using var host = GameHost.Start();
+        var path = new[] { new Vector2(100f, 100f), new Vector2(300f, 100f), new Vector2(300f, 300f) };
+
+        host.Drag(path, frames: 4);
+
+        Assert.Equal(path[^1], Input.PointerPosition);
+        Assert.False(Input.GetPointerButton(0));
+    }
+
+    [Fact]
+    public void StepSeconds_runs_whole_frames_of_the_fixed_step()
+    {
+        using var host = GameHost.Start();
+        var start = Time.FrameCount;
+
+        Assert.Equal(30, host.StepSeconds(0.5f));
+        Assert.Equal(1, host.StepSeconds(0.001f));
+        Assert.Equal(start + 31, Time.FrameCount);
+    }
+
+    private static List<string> RunScript()
+    {
+        var states = new List<string>();
+        using var host = GameHost.Start(new GameHostOptions { Seed = 11, Load = false });
+        void Record()
+        {
+            states.Add(Fingerprint());
+        }
+
+        for (var i = 0; i < 40; i++)
+        {
+            host.Step();
+            Record();
+        }
+
+        Input.ReportKey(Key.F11, true);
+        host.Step();
+        Record();
+        Input.ReportKey(Key.F11, false);
+        for (var i = 0; i < 40; i++)
+        {
+            host.Step();
+            Record();
+        }
+
+        Input.ReportPointer(new Vector2(270f, 480f));
+        Input.ReportPointerButton(0, true);
+        host.Step();
+        Record();
+        Input.ReportPointerButton(0, false);
+        for (var i = 0; i < 20; i++)
+        {
+            host.Step();
+            Record();
+        }
+
+        return states;
+    }
+
+    private static string Fingerprint()
+    {
+        var text = new StringBuilder();
+        var culture = CultureInfo.InvariantCulture;
+        text.Append(culture, $"t={Time.GameTimeAsDouble:R} scale={Time.TimeScale:R} frame={Time.FrameCount} models={Models.Count}");
+        if (Models.Get<GameModel>() is { } game)
+        {
+            text.Append(culture, $" play={game.GetParam(GameParamType.TotalPlayTime, false)?.Value:R} session={game.GetParam(GameParamType.SessionN, false)?.Value:R}");
+        }
+
+        var roots = Scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Describe(roots[i].Transform, text);
+        }
+
+        return text.ToString();
+    }
+
+    private static void Describe(Transform transform, StringBuilder text)
+    {
+        var p = transform.Position;
+        var s = transform.LocalScale;
+        text.Append(CultureInfo.InvariantCulture, $" {transform.SceneObject.Name}:{transform.SceneObject.ActiveSelf}:{p.X:R},{p.Y:R},{p.Z:R}:{s.X:R}");
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            Describe(transform.GetChild(i), text);
+        }
+    }
+}
