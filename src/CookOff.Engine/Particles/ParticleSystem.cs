@@ -172,6 +172,24 @@ public sealed class ParticleSystem : Component, ISystemMember
         }
     }
 
+    /// <summary>
+    /// Starts a fresh cycle now, even while emitting, and fires the bursts due at its start at once, from where the
+    /// object stands now (the systems below too, as <see cref="Play(bool)"/>). Particles already alive are kept, so a
+    /// world-space effect moved and burst again in the same frame shows at both places; in local space they ride along.
+    /// </summary>
+    public void PlayBurst()
+    {
+        BurstOwn();
+        BurstBelow(Transform);
+    }
+
+    /// <summary>Moves the object to <paramref name="worldPosition"/>, then <see cref="PlayBurst"/>.</summary>
+    public void PlayBurstAt(Vector3 worldPosition)
+    {
+        Transform.Position = worldPosition;
+        PlayBurst();
+    }
+
     /// <summary>Ends emission here and in the systems below; live particles finish their lives unless
     /// <paramref name="clear"/>.</summary>
     public void Stop(bool clear = false) => Stop(clear, withChildren: true);
@@ -254,6 +272,40 @@ public sealed class ParticleSystem : Component, ISystemMember
         _cycleTime = 0f;
         _rateCarry = 0f;
         ResetBursts();
+    }
+
+    private void BurstOwn()
+    {
+        EnsureBuffer();
+        _emitting = true;
+        _cycleTime = 0f;
+        _rateCarry = 0f;
+        ResetBursts();
+        SpawnSetup(out var toWorld, out var rotation);
+        FireBursts(toWorld, rotation);
+    }
+
+    private static void BurstBelow(Transform parent)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (!child.SceneObject.ActiveSelf)
+            {
+                continue;
+            }
+
+            var components = child.SceneObject.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is ParticleSystem { IsDestroyed: false } system)
+                {
+                    system.BurstOwn();
+                }
+            }
+
+            BurstBelow(child);
+        }
     }
 
     private void StopOwn(bool clear)

@@ -4,6 +4,7 @@ using CookOff.Engine.SceneGraph;
 using CookOff.Framework.Model;
 using CookOff.Framework.Pooling;
 using CookOff.Framework.Ui;
+using CookOff.Game.Content.Effects;
 using CookOff.Game.Content.Pictures;
 using CookOff.Game.Core;
 
@@ -91,6 +92,8 @@ public sealed class ContentCatalog
         RegisterPlaceholder(PlaceholderPicture.Build);
 
         // Templates ("Prefabs").
+        RegisterTemplate(PoofEffectBuilder.Build);
+        RegisterTemplate(SushiSprayEffectBuilder.Build);
 
         // Maps ("Maps/…").
 

@@ -4,7 +4,9 @@ using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Model;
 using CookOff.Game.Numbers;
+using CookOff.Game.Player;
 using CookOff.Game.Saves;
+using CookOff.Game.View;
 using Localization = CookOff.Framework.Localization.Localization;
 
 namespace CookOff.Game.Core;
@@ -81,7 +83,12 @@ public sealed class LoaderModel : BaseModel
     {
         Models.Add(new MathModel(), overwriteExisting: false, init: true);
         Models.Add(new GameModel(), overwriteExisting: false, init: true);
+        Models.Add(new MapModel(), overwriteExisting: false, init: true);
         Models.Add(new InputModel(), overwriteExisting: false, init: true);
+        Models.Add(new GameEffectModel(), overwriteExisting: false, init: true);
+        Models.Add(new PlayerModel(), overwriteExisting: false, init: true);
+        Models.Add(new OpponentModel(), overwriteExisting: false, init: true);
+        Models.Add(new ProductContainer(), overwriteExisting: false, init: true);
     }
 
     private static void HookLocalization()

@@ -2,7 +2,9 @@ using CookOff.Engine.Logging;
 using CookOff.Engine.Resources;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
+using CookOff.Framework.Pooling;
 using CookOff.Game.Balance;
+using CookOff.Game.Content.Effects;
 using CookOff.Game.Core;
 using CookOff.Game.Model;
 using CookOff.Game.Numbers;
@@ -30,6 +32,8 @@ public sealed class GameTestScope : IDisposable
 
         var balance = Balance;
         ResourceRegistry.Register<GameBalance>(nameof(GameBalance), () => balance);
+        // The loader's models prepare their effects from the templates, as in the game.
+        ResourceRegistry.Register(Prefabs.RESOURCE_PATH, static () => new Prefabs([PoofEffectBuilder.Build(), SushiSprayEffectBuilder.Build()]));
         Log.AddSink(LogSink);
     }
 
