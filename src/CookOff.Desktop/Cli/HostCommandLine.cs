@@ -37,6 +37,27 @@ internal sealed class HostCommandLine
 
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write the last frame to this PNG file" };
 
+    private readonly Option<IReadOnlyList<int>?> _screenshotAt = new("--screenshot-at")
+    {
+        Description = "Write these frames (for example 40,130,300; the first frame drawn is 1) as PNG files into --screenshot-dir",
+        CustomParser = r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[^1].Value : string.Empty;
+            if (!FrameList.TryParse(text, out var frames, out var error))
+            {
+                r.AddError("--screenshot-at " + error);
+                return null;
+            }
+
+            return frames;
+        },
+    };
+
+    private readonly Option<string?> _screenshotDir = new("--screenshot-dir")
+    {
+        Description = "Folder for the pictures of --screenshot-at, named frame-0040.png and so on",
+    };
+
     private readonly Option<int?> _fps = new("--fps")
     {
         Description = "Frames per second to hold the loop to; 0 runs uncapped, for measuring (default 60)",
@@ -112,6 +133,13 @@ internal sealed class HostCommandLine
                 r.AddError("--data-dir must name a folder");
             }
         });
+        _screenshotDir.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.GetValue(_screenshotDir)))
+            {
+                r.AddError("--screenshot-dir must name a folder");
+            }
+        });
         _fps.Validators.Add(r =>
         {
             if (r.GetValue(_fps) is < 0 or > HostOptions.MAX_FRAME_RATE)
@@ -152,6 +180,16 @@ internal sealed class HostCommandLine
         root.Options.Add(_device);
         root.Options.Add(_frames);
         root.Options.Add(_screenshot);
+        root.Options.Add(_screenshotAt);
+        root.Options.Add(_screenshotDir);
+        root.Validators.Add(r =>
+        {
+            // Presence only: a malformed list has its own error, and reading its value would throw.
+            if (r.GetResult(_screenshotAt) is not null && r.GetResult(_screenshotDir) is null)
+            {
+                r.AddError("--screenshot-at needs --screenshot-dir to say where the pictures go");
+            }
+        });
         root.Options.Add(_fps);
         root.Options.Add(_vsync);
         root.Options.Add(_logLevel);
@@ -174,6 +212,8 @@ internal sealed class HostCommandLine
             Device = result.GetValue(_device),
             Frames = result.GetValue(_frames),
             Screenshot = result.GetValue(_screenshot),
+            ScreenshotAt = result.GetValue(_screenshotAt),
+            ScreenshotDir = result.GetValue(_screenshotDir),
             FrameRate = result.GetValue(_fps),
             VSync = vsync,
             LogLevel = level,

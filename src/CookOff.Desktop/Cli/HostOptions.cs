@@ -30,6 +30,11 @@ internal sealed record HostOptions
     /// <summary>Where to write the last frame as a PNG.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>Frames to write as pictures into <see cref="ScreenshotDir"/>, in increasing order; the first frame drawn is 1.</summary>
+    public IReadOnlyList<int>? ScreenshotAt { get; init; }
+
+    public string? ScreenshotDir { get; init; }
+
     /// <summary>Frames per second from --fps: none keeps the game's rate (60), 0 runs uncapped.</summary>
     public int? FrameRate { get; init; }
 

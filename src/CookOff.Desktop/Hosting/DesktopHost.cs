@@ -95,6 +95,7 @@ internal static class DesktopHost
             Log.Warning("The lighting shader did not compile; the scene is drawn unlit");
         }
 
+        var shots = new ScreenshotSchedule(options.ScreenshotAt, options.ScreenshotDir, options.Frames);
         var last = false;
         while (!Raylib.WindowShouldClose())
         {
@@ -103,8 +104,17 @@ internal static class DesktopHost
             EngineLoop.Step(Raylib.GetFrameTime());
             audio?.Update();
 
-            last = options.Frames is { } limit && stats.Frames + 1 >= limit;
-            renderer.Render(pngPath: last ? options.Screenshot : null);
+            var frame = stats.Frames + 1;
+            last = options.Frames is { } limit && frame >= limit;
+            var listed = shots.PathFor(frame);
+            var picture = last ? options.Screenshot : null;
+            renderer.Render(pngPath: picture ?? listed);
+            if (picture is not null && listed is not null)
+            {
+                // The last frame is also a listed one: one read-back, two files.
+                CopyPicture(picture, listed);
+            }
+
             stats.EndFrame(renderer.LastDrawTime, renderer.LastPresentTime);
             // --fps wins over what the game asks for; 0 does not wait at all.
             pacer.Wait(options.FrameRate ?? Time.TargetFrameRate);
@@ -124,6 +134,19 @@ internal static class DesktopHost
         Log.Info($"Frame rate {(options.FrameRate is 0 ? "uncapped" : (options.FrameRate ?? Time.TargetFrameRate).ToString(System.Globalization.CultureInfo.InvariantCulture))}, vertical sync {(options.VSync ? "on" : "off")}");
         Log.Info($"Ran {stats.Frames} frames in {stats.Seconds:F2} s: {stats.FramesPerSecond:F1} fps, drawing {stats.DrawMilliseconds:F2} ms per frame, presenting {stats.PresentMilliseconds:F2} ms, {pacer.LateFrames} late");
         return EXIT_OK;
+    }
+
+    private static void CopyPicture(string from, string to)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(to))!);
+            File.Copy(from, to, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written to {to}: {e.Message}");
+        }
     }
 
     private static void OpenPreferences(string dataFolder, bool reset)

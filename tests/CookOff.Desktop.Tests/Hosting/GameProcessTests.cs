@@ -51,6 +51,27 @@ public sealed class GameProcessTests : IDisposable
     }
 
     [SkippableFact]
+    public void Listed_frames_are_written_one_picture_each_counting_the_first_frame_drawn_as_1()
+    {
+        DisplayGuard.Require();
+        var folder = Path.Combine(_folder, "sequence");
+        var last = Path.Combine(_folder, "last.png");
+
+        // Frame 9 is past the end and is not taken; frame 6 is both listed and the last one.
+        var (exitCode, output) = ProcessRun.Game(
+            ["--frames", "6", "--screenshot-at", "6,1,3,9", "--screenshot-dir", folder, "--screenshot", last, "--data-dir", Path.Combine(_folder, "data")],
+            withDisplay: true);
+
+        Assert.True(exitCode == 0, output);
+        var written = Directory.GetFiles(folder);
+        Array.Sort(written, StringComparer.Ordinal);
+        Assert.Equal(new[] { "frame-0001.png", "frame-0003.png", "frame-0006.png" }, Array.ConvertAll(written, f => Path.GetFileName(f)!));
+        Assert.True(File.Exists(last), output);
+        Assert.Equal(File.ReadAllBytes(last), File.ReadAllBytes(Path.Combine(folder, "frame-0006.png")));
+        Assert.Contains("will not be taken", output);
+    }
+
+    [SkippableFact]
     public void With_an_audio_device_the_game_plays_through_it_and_exits_cleanly()
     {
         DisplayGuard.Require();
@@ -118,7 +139,7 @@ public sealed class GameProcessTests : IDisposable
         var (exitCode, output) = ProcessRun.Game(["--help"], withDisplay: false);
 
         Assert.Equal(0, exitCode);
-        foreach (var option in new[] { "--width", "--height", "--fullscreen", "--data-dir", "--reset-save", "--seed", "--device", "--frames", "--screenshot", "--fps", "--vsync", "--log-level" })
+        foreach (var option in new[] { "--width", "--height", "--fullscreen", "--data-dir", "--reset-save", "--seed", "--device", "--frames", "--screenshot", "--screenshot-at", "--screenshot-dir", "--fps", "--vsync", "--log-level" })
         {
             Assert.Contains(option, output);
         }

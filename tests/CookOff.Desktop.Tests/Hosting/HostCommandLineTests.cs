@@ -30,6 +30,19 @@ public sealed class HostCommandLineTests
     }
 
     [Theory]
+    [InlineData("40,130,300", new[] { 40, 130, 300 })]
+    [InlineData("300, 40,40", new[] { 40, 300 })]
+    [InlineData("1", new[] { 1 })]
+    public void Screenshot_frames_are_read_in_increasing_order_without_repeats(string list, int[] expected)
+    {
+        var options = HostCommandLine.TryParse(["--screenshot-at", list, "--screenshot-dir", "shots"], out var errors);
+
+        Assert.Empty(errors);
+        Assert.Equal(expected, options!.ScreenshotAt);
+        Assert.Equal("shots", options.ScreenshotDir);
+    }
+
+    [Theory]
     [InlineData("--width", "-5")]
     [InlineData("--height", "100000")]
     [InlineData("--frames", "-1")]
@@ -55,6 +68,10 @@ public sealed class HostCommandLineTests
     [InlineData(new[] { "--seed", "12345678901234" }, "--seed")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir")]
     [InlineData(new[] { "--data-dir", "  " }, "--data-dir")]
+    [InlineData(new[] { "--screenshot-at", "0", "--screenshot-dir", "d" }, "--screenshot-at")]
+    [InlineData(new[] { "--screenshot-at", "40,x", "--screenshot-dir", "d" }, "--screenshot-at")]
+    [InlineData(new[] { "--screenshot-at", "40,-3", "--screenshot-dir", "d" }, "--screenshot-at")]
+    [InlineData(new[] { "--screenshot-at", "40" }, "--screenshot-dir")]
     public void Malformed_arguments_give_one_line_and_a_pointer_to_help(string[] args, string option)
     {
         var output = new StringWriter();
