@@ -48,7 +48,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Frames stepped since <see cref="Start"/>, loading included.</summary>
     public int Frame { get; private set; }
 
-    /// <summary>Every log line written since <see cref="Start"/>.</summary>
+    /// <summary>Every log line written since <see cref="Start"/> (none when the options turned capturing off).</summary>
     public IReadOnlyList<LogEntry> Logs => _logs.Entries;
 
     /// <summary>
@@ -66,7 +66,19 @@ public sealed class GameHost : IDisposable
 
         var logs = new CapturingLogSink();
         Log.MinimumLevel = options.LogLevel;
-        Log.AddSink(logs);
+        if (options.CaptureLogs)
+        {
+            Log.AddSink(logs);
+        }
+
+        if (options.LogSinks is { } sinks)
+        {
+            for (var i = 0; i < sinks.Count; i++)
+            {
+                Log.AddSink(sinks[i]);
+            }
+        }
+
         if (options.Preferences is { } preferences)
         {
             PreferenceStore.UseBackend(preferences);

@@ -22,6 +22,12 @@ public sealed record GameHostOptions
     /// <summary>When false, <see cref="GameHost.Start"/> returns before the first frame so the loader can be watched step by step.</summary>
     public bool Load { get; init; } = true;
 
-    /// <summary>The lowest level written to the captured log.</summary>
+    /// <summary>More places for the log (the console, a file), added after the reset; the reset drops any added before.</summary>
+    public IReadOnlyList<ILogSink>? LogSinks { get; init; }
+
+    /// <summary>Keep every log line in <see cref="GameHost.Logs"/>; a long headless run may turn it off to save memory.</summary>
+    public bool CaptureLogs { get; init; } = true;
+
+    /// <summary>The lowest level logged.</summary>
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
 }

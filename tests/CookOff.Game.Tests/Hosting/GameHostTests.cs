@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using CookOff.Engine.Audio;
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.Logging;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
+using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Typography;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Content;
@@ -30,6 +33,27 @@ public sealed class GameHostTests : IDisposable
         Assert.NotNull(Models.Get<GameModel>());
         Assert.NotNull(GameUI.Root);
         host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_host_needs_no_window_whatever_a_window_left_installed()
+    {
+        var windowSound = new SilentAudioBackend();
+        Audio.Backend = windowSound;
+        Text.Measurer = new WideMeasurer();
+        var console = new CapturingLogSink();
+        var leftOver = new CapturingLogSink();
+        Log.AddSink(leftOver);
+
+        using var host = GameHost.Start(new GameHostOptions { LogSinks = [console], CaptureLogs = false });
+        Log.Warning("Oven is cold");
+
+        Assert.IsType<FixedWidthTextMeasurer>(Text.Measurer);
+        Assert.IsType<SilentAudioBackend>(Audio.Backend);
+        Assert.NotSame(windowSound, Audio.Backend);
+        Assert.True(console.Contains(LogLevel.Warning, "Oven is cold"));
+        Assert.False(leftOver.Contains(LogLevel.Warning, "Oven is cold"));
+        Assert.Empty(host.Logs);
     }
 
     [Fact]
@@ -111,6 +135,13 @@ public sealed class GameHostTests : IDisposable
         Assert.Equal(30, host.StepSeconds(0.5f));
         Assert.Equal(1, host.StepSeconds(0.001f));
         Assert.Equal(start + 31, Time.FrameCount);
+    }
+
+    private sealed class WideMeasurer : ITextMeasurer
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize) => text.Length * fontSize * 3f;
+
+        public float LineHeight(float fontSize) => fontSize * 3f;
     }
 
     private static List<string> RunScript()
