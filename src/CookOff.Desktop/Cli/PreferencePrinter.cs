@@ -4,7 +4,8 @@ namespace CookOff.Desktop.Cli;
 
 /// <summary>
 /// Prints the value stored under one preference key (a save, the settings) from a data folder, without opening
-/// a window or creating anything, so players and developers can look at what the game keeps.
+/// a window or changing anything on disk, so players and developers can look at what the game keeps (even while
+/// the game runs).
 /// </summary>
 internal static class PreferencePrinter
 {
@@ -23,7 +24,13 @@ internal static class PreferencePrinter
             return EXIT_NOT_FOUND;
         }
 
-        var values = new FilePreferenceBackend(folder).Load();
+        // Read only: a damaged file stays where it is and a leftover temporary file is not removed.
+        var values = new FilePreferenceBackend(folder).Peek(out var note);
+        if (note != null)
+        {
+            error.WriteLine(note);
+        }
+
         if (!values.TryGetValue(key, out var value))
         {
             error.WriteLine($"No value stored under '{key}' in {folder}");

@@ -1,12 +1,17 @@
+using System.Text;
+
 namespace CookOff.Engine.Logging;
 
 /// <summary>
 /// Appends lines to a log file in the data folder. The previous run's file is kept as "*.prev.log" so a crash
-/// report survives one restart.
+/// report survives one restart. A line that cannot be written (a full disk) is dropped and counted, never thrown:
+/// the next line that does go through is preceded by one line saying how many were lost and why.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter? _writer;
+    private readonly Stream? _stream;
+    private int _dropped;
+    private string? _dropReason;
 
     public FileLogSink(string path)
     {
@@ -24,26 +29,88 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 File.Move(path, System.IO.Path.ChangeExtension(path, ".prev.log"), overwrite: true);
             }
 
-            _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read))
-            {
-                AutoFlush = true,
-            };
+            // Unbuffered, so a failed write leaves nothing half-kept in a buffer to fail again later.
+            _stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Log file {path} cannot be written: {e.Message}");
+            SafeConsole($"Log file {path} cannot be written: {e.Message}");
         }
+    }
+
+    /// <summary>Writes to a stream the caller opened (tests use one that fails like a full disk).</summary>
+    internal FileLogSink(string path, Stream stream)
+    {
+        Path = path;
+        _stream = stream;
     }
 
     public string Path { get; }
 
+    /// <summary>Lines lost since the last one that was written.</summary>
+    public int Dropped => _dropped;
+
     public void Write(in LogEntry entry)
     {
-        _writer?.WriteLine(LogFormat.Line(entry));
+        if (_stream == null)
+        {
+            return;
+        }
+
+        if (_dropped > 0)
+        {
+            var notice = new LogEntry(LogLevel.Warning, $"Log: {_dropped} lines could not be written to {Path} ({_dropReason})", null);
+            if (!TryWrite(LogFormat.Line(notice)))
+            {
+                _dropped++;
+                return;
+            }
+
+            _dropped = 0;
+            _dropReason = null;
+        }
+
+        if (!TryWrite(LogFormat.Line(entry)))
+        {
+            _dropped++;
+        }
     }
 
     public void Dispose()
     {
-        _writer?.Dispose();
+        try
+        {
+            _stream?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // Nothing was buffered; closing a handle on a full disk has nothing left to lose.
+        }
+    }
+
+    private bool TryWrite(string line)
+    {
+        try
+        {
+            var bytes = Encoding.UTF8.GetBytes(line + Environment.NewLine);
+            _stream!.Write(bytes, 0, bytes.Length);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+        {
+            _dropReason = e.Message;
+            return false;
+        }
+    }
+
+    private static void SafeConsole(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+        }
     }
 }

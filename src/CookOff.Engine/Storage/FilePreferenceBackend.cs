@@ -7,8 +7,9 @@ namespace CookOff.Engine.Storage;
 /// Keeps the preferences in one file, <c>prefs.dat</c>, with the previous generation beside it as
 /// <c>prefs.dat.bak</c>. A save writes <c>prefs.dat.tmp</c>, flushes it to disk, moves the current file to the
 /// backup, renames the new one into place and flushes the folder, so a crash at any point leaves the old or the
-/// new set readable. On open the valid generation with the highest sequence number wins; a damaged file is moved
-/// aside under a new name and never overwritten.
+/// new set readable. On open the valid generation with the highest sequence number wins; a damaged or unreadable
+/// file is moved aside under a new name and never overwritten. An unreadable file that cannot be moved aside
+/// switches saving off for the run, so the player's progress in it survives until they fix the permissions.
 /// </summary>
 public sealed class FilePreferenceBackend : IPreferenceBackend
 {
@@ -16,17 +17,29 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
     public const string BACKUP_SUFFIX = ".bak";
     public const string TEMP_SUFFIX = ".tmp";
     public const string DAMAGED_SUFFIX = ".damaged-";
+
+    /// <summary>No save comes near this; a bigger file is refused before it is read into memory.</summary>
+    public const long MAX_FILE_BYTES = 4L * 1024 * 1024;
+
     private const int WINDOWS_ATTEMPTS = 5;
     private const int WINDOWS_RETRY_MILLISECONDS = 50;
 
     private readonly string _folder;
+    private readonly StoreFiles _files;
     private ulong _sequence;
     private bool _opened;
+    private string? _protectedFile;
 
     public FilePreferenceBackend(string folder)
+        : this(folder, StoreFiles.Default)
+    {
+    }
+
+    internal FilePreferenceBackend(string folder, StoreFiles files)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         _folder = Path.GetFullPath(folder);
+        _files = files;
         FilePath = Path.Combine(_folder, FILE_NAME);
         BackupPath = FilePath + BACKUP_SUFFIX;
         TempPath = FilePath + TEMP_SUFFIX;
@@ -43,37 +56,41 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
     /// <summary>The sequence number of the generation last read or written.</summary>
     public ulong Sequence => _sequence;
 
+    public string? LastError { get; private set; }
+
+    public string? Notice { get; private set; }
+
+    /// <summary>True when an unreadable file that could not be moved aside keeps this run from saving.</summary>
+    public bool SavingBlocked => _protectedFile != null;
+
     public Dictionary<string, string> Load()
     {
         _opened = true;
+        _protectedFile = null;
+        Notice = null;
 
         // A writer that died before its rename leaves its temporary file; it was never the current set.
         TryDelete(TempPath);
 
-        var main = ReadGeneration(FilePath);
-        var backup = ReadGeneration(BackupPath);
-        _sequence = Math.Max(main.Sequence, backup.Sequence);
+        var main = ReadGeneration(FilePath, readOnly: false);
+        var backup = ReadGeneration(BackupPath, readOnly: false);
+        return Choose(main, backup, out _);
+    }
 
-        var winner = main.Valid && (!backup.Valid || main.Sequence >= backup.Sequence) ? main
-            : backup.Valid ? backup
-            : null;
-
-        if (winner == null)
-        {
-            if (main.Damaged || backup.Damaged)
-            {
-                Log.Warning($"Preferences: no valid preference file in {_folder}; starting with empty preferences");
-            }
-
-            return new Dictionary<string, string>(StringComparer.Ordinal);
-        }
-
-        if (winner == backup)
-        {
-            Log.Warning($"Preferences: using the backup {BackupPath} (generation {backup.Sequence})");
-        }
-
-        return winner.Values;
+    /// <summary>
+    /// Reads the newest valid generation without changing anything on disk: no temporary file is removed and no
+    /// damaged file is moved. <paramref name="note"/> says why the backup was used or why nothing was, else none.
+    /// </summary>
+    public Dictionary<string, string> Peek(out string? note)
+    {
+        var main = ReadGeneration(FilePath, readOnly: true);
+        var backup = ReadGeneration(BackupPath, readOnly: true);
+        var values = Choose(main, backup, out var usedBackup);
+        var mainState = main.Valid ? $"generation {main.Sequence} is older" : main.Problem ?? "missing";
+        note = usedBackup ? $"{FilePath}: {mainState}; read the backup {BackupPath} (generation {backup.Sequence})"
+            : main.Valid || (main.Problem is null && backup.Problem is null) ? null
+            : $"no valid preference file in {_folder} ({FilePath}: {main.Problem ?? "missing"}; {BackupPath}: {backup.Problem ?? "missing"})";
+        return values;
     }
 
     public bool Save(IReadOnlyDictionary<string, string> values)
@@ -82,6 +99,12 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
         {
             // The new generation must outnumber the ones on disk, or the next open would prefer the older backup.
             Load();
+        }
+
+        if (_protectedFile != null)
+        {
+            LastError = $"saving is off because {_protectedFile} cannot be read and is not to be overwritten";
+            return false;
         }
 
         var sequence = _sequence + 1;
@@ -93,7 +116,14 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
         catch (ArgumentException e)
         {
             // Lone surrogates in a value cannot be stored as UTF-8.
-            Log.Error($"Preferences: cannot encode the values for {FilePath}: {e.Message}");
+            LastError = $"cannot encode the values for {FilePath}: {e.Message}";
+            return false;
+        }
+
+        if (bytes.Length > MAX_FILE_BYTES)
+        {
+            // The next open would refuse it; keep the last file that opens instead.
+            LastError = $"the values take {bytes.Length} bytes, more than the {MAX_FILE_BYTES} a preference file may hold";
             return false;
         }
 
@@ -101,7 +131,7 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
         try
         {
             Directory.CreateDirectory(_folder);
-            WriteDurably(TempPath, bytes);
+            _files.WriteDurably(TempPath, bytes);
             if (File.Exists(FilePath))
             {
                 MoveWithRetry(FilePath, BackupPath);
@@ -111,11 +141,12 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
             MoveWithRetry(TempPath, FilePath);
             DirectorySync.Flush(_folder);
             _sequence = sequence;
+            LastError = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences: could not write {FilePath}: {e.Message}");
+            LastError = $"could not write {FilePath}: {e.Message}";
             TryDelete(TempPath);
             if (movedToBackup && !File.Exists(FilePath))
             {
@@ -127,14 +158,34 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
         }
     }
 
-    private static void WriteDurably(string path, byte[] bytes)
+    private Dictionary<string, string> Choose(Generation main, Generation backup, out bool usedBackup)
     {
-        using var handle = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        RandomAccess.Write(handle, bytes, 0);
-        RandomAccess.FlushToDisk(handle);
+        _sequence = Math.Max(_sequence, Math.Max(main.Sequence, backup.Sequence));
+        usedBackup = false;
+        var winner = main.Valid && (!backup.Valid || main.Sequence >= backup.Sequence) ? main
+            : backup.Valid ? backup
+            : null;
+
+        if (winner == null)
+        {
+            if (main.Problem != null || backup.Problem != null)
+            {
+                Log.Warning($"Preferences: no valid preference file in {_folder}; starting with empty preferences");
+            }
+
+            return new Dictionary<string, string>(StringComparer.Ordinal);
+        }
+
+        if (winner == backup)
+        {
+            usedBackup = true;
+            Log.Warning($"Preferences: using the backup {BackupPath} (generation {backup.Sequence})");
+        }
+
+        return winner.Values;
     }
 
-    private static void MoveWithRetry(string source, string target)
+    private void MoveWithRetry(string source, string target)
     {
         // On Windows a virus scanner or a reader holding the file can block a replace for a moment.
         var attempts = OperatingSystem.IsWindows() ? WINDOWS_ATTEMPTS : 1;
@@ -152,38 +203,80 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
         }
     }
 
-    private Generation ReadGeneration(string path)
+    private Generation ReadGeneration(string path, bool readOnly)
     {
         byte[] bytes;
         try
         {
+            if (Directory.Exists(path))
+            {
+                return Unreadable(path, "a folder is in its place", readOnly);
+            }
+
             if (!File.Exists(path))
             {
                 return Generation.Missing;
             }
 
-            bytes = File.ReadAllBytes(path);
+            var length = new FileInfo(path).Length;
+            if (length > MAX_FILE_BYTES)
+            {
+                return Unreadable(path, $"it is {length} bytes, larger than any save ({MAX_FILE_BYTES} at most)", readOnly);
+            }
+
+            bytes = _files.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences: cannot read {path}: {e.Message}");
-            return Generation.Missing;
+            return Unreadable(path, e.Message, readOnly);
         }
 
         if (PreferenceFile.TryDecode(bytes, out var sequence, out var values, out var problem))
         {
-            return new Generation(true, false, sequence, values);
+            return new Generation(true, null, sequence, values);
+        }
+
+        if (!readOnly)
+        {
+            var aside = MoveAside(path);
+            Log.Warning(aside != null
+                ? $"Preferences: {path} is damaged ({problem}); kept aside as {aside}"
+                : $"Preferences: {path} is damaged ({problem}) and could not be moved aside");
+        }
+
+        return new Generation(false, $"damaged ({problem})", 0, values);
+    }
+
+    /// <summary>
+    /// A file that is there but cannot be read may still hold the player's progress, so it is never written over:
+    /// moved aside when that works, else every save of this run is refused.
+    /// </summary>
+    private Generation Unreadable(string path, string reason, bool readOnly)
+    {
+        var problem = $"cannot be read ({reason})";
+        if (readOnly)
+        {
+            return new Generation(false, problem, 0, new Dictionary<string, string>(StringComparer.Ordinal));
         }
 
         var aside = MoveAside(path);
-        Log.Warning(aside != null
-            ? $"Preferences: {path} is damaged ({problem}); kept aside as {aside}"
-            : $"Preferences: {path} is damaged ({problem}) and could not be moved aside");
-        return new Generation(false, true, 0, values);
+        if (aside != null)
+        {
+            Log.Error($"Preferences: {path} cannot be read ({reason}); kept aside as {aside}");
+        }
+        else
+        {
+            _protectedFile ??= path;
+            Log.Error($"Preferences: {path} cannot be read ({reason}) and cannot be moved aside; "
+                + "the game plays on but saves nothing over it until it is readable again");
+            Notice ??= $"Your save file cannot be read, so this session will not be saved. Check the permissions of {path}.";
+        }
+
+        return new Generation(false, problem, 0, new Dictionary<string, string>(StringComparer.Ordinal));
     }
 
     /// <summary>Renames a damaged file to a name no earlier damaged file has; null when that fails.</summary>
-    private static string? MoveAside(string path)
+    private string? MoveAside(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var baseName = path + DAMAGED_SUFFIX + stamp;
@@ -197,10 +290,10 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
 
             try
             {
-                File.Move(path, candidate, false);
+                _files.MoveAside(path, candidate);
                 return candidate;
             }
-            catch (IOException) when (File.Exists(candidate))
+            catch (IOException) when (File.Exists(candidate) || Directory.Exists(candidate))
             {
                 // Taken between the check and the move; try the next name.
             }
@@ -229,7 +322,10 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
     {
         try
         {
-            File.Delete(path);
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -237,8 +333,9 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
         }
     }
 
-    private sealed record Generation(bool Valid, bool Damaged, ulong Sequence, Dictionary<string, string> Values)
+    /// <summary>One file's read: valid with its values, or the problem that made it unusable (none when missing).</summary>
+    private sealed record Generation(bool Valid, string? Problem, ulong Sequence, Dictionary<string, string> Values)
     {
-        public static Generation Missing => new(false, false, 0, new Dictionary<string, string>(StringComparer.Ordinal));
+        public static Generation Missing => new(false, null, 0, new Dictionary<string, string>(StringComparer.Ordinal));
     }
 }

@@ -17,4 +17,10 @@ public interface IPreferenceBackend
     /// set is still the one that <see cref="Load"/> returns. Never throws.
     /// </summary>
     bool Save(IReadOnlyDictionary<string, string> values);
+
+    /// <summary>Why the last <see cref="Save"/> returned false; none after a success.</summary>
+    string? LastError { get; }
+
+    /// <summary>A short message for the player from the last <see cref="Load"/> (saving is off, say), or none.</summary>
+    string? Notice { get; }
 }

@@ -16,15 +16,21 @@ public sealed class MemoryPreferenceBackend : IPreferenceBackend
     /// <summary>The set as last saved.</summary>
     public IReadOnlyDictionary<string, string> Stored => _stored;
 
+    public string? LastError { get; private set; }
+
+    public string? Notice => null;
+
     public Dictionary<string, string> Load() => new(_stored, StringComparer.Ordinal);
 
     public bool Save(IReadOnlyDictionary<string, string> values)
     {
         if (FailSaves)
         {
+            LastError = "saves are set to fail";
             return false;
         }
 
+        LastError = null;
         _stored.Clear();
         foreach (var pair in values)
         {

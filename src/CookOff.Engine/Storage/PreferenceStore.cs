@@ -5,30 +5,64 @@ namespace CookOff.Engine.Storage;
 /// <summary>
 /// The game's key-value store of strings. Changes live in memory until <see cref="Save"/>, which writes the whole
 /// set through the back end and is durable when it returns true. Starts on a memory back end; the host switches to
-/// the file back end with <see cref="UseBackend"/>.
+/// the file back end with <see cref="UseBackend"/>. With <see cref="BackgroundWrites"/> on, the periodic save hands
+/// its set to one background writer (<see cref="SaveInBackground"/>) so the frame does not wait for the disk;
+/// every <see cref="Save"/> still writes synchronously, after the background write in hand.
 /// </summary>
 public static class PreferenceStore
 {
     private static Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private static IPreferenceBackend _backend = new MemoryPreferenceBackend();
-    private static bool _dirty;
+
+    // Every change bumps _changes; _saved is the change last stored. The background writer updates _saved.
+    private static long _changes;
+    private static long _saved;
+    private static long _handedOver;
+    private static bool _failing;
+    private static int _failedAttempts;
+    private static string? _notice;
+    private static PreferenceWriter? _writer;
 
     public static IPreferenceBackend Backend => _backend;
 
     /// <summary>True while there are changes that no successful save has written yet.</summary>
-    public static bool HasUnsavedChanges => _dirty;
+    public static bool HasUnsavedChanges => Volatile.Read(ref _saved) != _changes;
+
+    /// <summary>Lets <see cref="SaveInBackground"/> write on a background thread; off (synchronous) after a reset.</summary>
+    public static bool BackgroundWrites { get; set; }
+
+    /// <summary>Background sets replaced by a newer one before they were written, since the last reset.</summary>
+    public static int CoalescedWrites => _writer?.Coalesced ?? 0;
 
     /// <summary>Switches to another back end and takes its stored values as the live ones.</summary>
     public static void UseBackend(IPreferenceBackend backend)
     {
         ArgumentNullException.ThrowIfNull(backend);
+        StopWriter();
         _backend = backend;
         _values = backend.Load();
-        _dirty = false;
+        _changes = 0;
+        _saved = 0;
+        _handedOver = 0;
+        _failing = false;
+        _failedAttempts = 0;
+        _notice = backend.Notice;
     }
 
-    /// <summary>Back to an empty memory back end (tests start from here).</summary>
-    public static void Reset() => UseBackend(new MemoryPreferenceBackend());
+    /// <summary>Back to an empty memory back end with synchronous saves (tests start from here).</summary>
+    public static void Reset()
+    {
+        UseBackend(new MemoryPreferenceBackend());
+        BackgroundWrites = false;
+    }
+
+    /// <summary>A message for the player about the store (saving is off, say), given once; none when there is none.</summary>
+    public static string? TakeNotice()
+    {
+        var notice = _notice;
+        _notice = null;
+        return notice;
+    }
 
     public static bool HasKey(string key) => key != null && _values.ContainsKey(key);
 
@@ -57,14 +91,14 @@ public static class PreferenceStore
         }
 
         _values[key] = value;
-        _dirty = true;
+        _changes++;
     }
 
     public static void DeleteKey(string key)
     {
         if (key != null && _values.Remove(key))
         {
-            _dirty = true;
+            _changes++;
         }
     }
 
@@ -73,29 +107,93 @@ public static class PreferenceStore
         if (_values.Count > 0)
         {
             _values.Clear();
-            _dirty = true;
+            _changes++;
         }
     }
 
     /// <summary>
     /// Writes every value through the back end. True when they are stored durably (or nothing changed since the
     /// last successful save); false when the write failed, in which case the live values stay as they are and the
-    /// next save tries again.
+    /// next save tries again. A background write in hand finishes first; one still waiting is superseded.
     /// </summary>
     public static bool Save()
     {
-        if (!_dirty)
+        _writer?.DropPendingAndWait();
+        if (!HasUnsavedChanges)
         {
             return true;
         }
 
-        if (!_backend.Save(_values))
+        return Store(_values, _changes);
+    }
+
+    /// <summary>
+    /// The periodic save: copies the set and hands it to the background writer, which stores it later (or
+    /// synchronously, as <see cref="Save"/>, while <see cref="BackgroundWrites"/> is off).
+    /// </summary>
+    public static void SaveInBackground()
+    {
+        if (!BackgroundWrites)
         {
-            Log.Error($"Preferences: save to {_backend.Description} failed; values kept in memory");
-            return false;
+            Save();
+            return;
         }
 
-        _dirty = false;
-        return true;
+        if (!HasUnsavedChanges || _handedOver == _changes)
+        {
+            return;
+        }
+
+        _handedOver = _changes;
+        _writer ??= new PreferenceWriter(StoreInBackground);
+        _writer.Enqueue(new Dictionary<string, string>(_values, StringComparer.Ordinal), _changes);
+    }
+
+    /// <summary>Waits until the background writer has written everything handed to it (tests and tools).</summary>
+    public static void WaitForBackgroundWrites() => _writer?.WaitIdle();
+
+    private static void StoreInBackground(Dictionary<string, string> values, long version)
+    {
+        // A synchronous save since the hand-over wrote newer values; writing these would step back.
+        if (Volatile.Read(ref _saved) >= version)
+        {
+            return;
+        }
+
+        Store(values, version);
+    }
+
+    private static bool Store(IReadOnlyDictionary<string, string> values, long version)
+    {
+        if (_backend.Save(values))
+        {
+            if (_failing)
+            {
+                Log.Info($"Preferences: saving to {_backend.Description} works again after {_failedAttempts} failed attempts");
+            }
+
+            _failing = false;
+            _failedAttempts = 0;
+            Volatile.Write(ref _saved, Math.Max(Volatile.Read(ref _saved), version));
+            return true;
+        }
+
+        _failedAttempts++;
+        if (!_failing)
+        {
+            // One line per streak: a full disk would otherwise add a line every few seconds.
+            _failing = true;
+            Log.Error($"Preferences: save to {_backend.Description} failed ({_backend.LastError ?? "no reason given"}); "
+                + "values kept in memory, retrying with each save");
+        }
+
+        return false;
+    }
+
+    private static void StopWriter()
+    {
+        _writer?.WaitIdle();
+        _writer?.Stop();
+        _writer = null;
     }
 }

@@ -58,4 +58,46 @@ public sealed class PrintPrefTests : IDisposable
         Assert.Empty(errors);
         Assert.Equal(("snapshot", "/tmp/x"), (options!.PrintPref, options.DataDir));
     }
+
+    [Theory]
+    // what is wrong with the newest file, whether the printer says it fell back to the backup
+    [InlineData("damaged", true)]
+    [InlineData("leftover-temp", false)]
+    public void Printing_leaves_the_folder_byte_identical(string staged, bool fellBack)
+    {
+        new FilePreferenceBackend(_folder).Save(new Dictionary<string, string> { ["snapshot"] = "newer" });
+        var main = Path.Combine(_folder, FilePreferenceBackend.FILE_NAME);
+        if (staged == "damaged")
+        {
+            var bytes = File.ReadAllBytes(main);
+            bytes[^1] ^= 0x55;
+            File.WriteAllBytes(main, bytes);
+        }
+        else
+        {
+            File.WriteAllBytes(main + FilePreferenceBackend.TEMP_SUFFIX, [1, 2, 3]);
+        }
+
+        var before = FolderContents();
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var code = PreferencePrinter.Print("snapshot", _folder, output, error);
+
+        Assert.Equal(PreferencePrinter.EXIT_FOUND, code);
+        Assert.Equal(fellBack ? SNAPSHOT : "newer", output.ToString().TrimEnd('\r', '\n'));
+        Assert.Equal(fellBack, error.ToString().Contains("read the backup"));
+        Assert.Equal(before, FolderContents());
+    }
+
+    private string FolderContents()
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var file in Directory.GetFileSystemEntries(_folder).Order(StringComparer.Ordinal))
+        {
+            text.Append(Path.GetFileName(file)).Append('=').AppendLine(Convert.ToHexString(File.ReadAllBytes(file)));
+        }
+
+        return text.ToString();
+    }
 }

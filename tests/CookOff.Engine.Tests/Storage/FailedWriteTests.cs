@@ -55,6 +55,36 @@ public sealed class FailedWriteTests : IDisposable
         Assert.Equal("new", PreferenceStore.GetString("snapshot"));
     }
 
+    [Fact]
+    public void A_full_disk_logs_one_line_per_failure_streak_and_the_next_save_after_freeing_space_succeeds()
+    {
+        var disk = new FullDisk();
+        var backend = new FilePreferenceBackend(_folder.Path, disk);
+        PreferenceStore.UseBackend(backend);
+        _folder.SaveGeneration(("snapshot", "old"));
+        var oldBytes = File.ReadAllBytes(_folder.FilePath);
+        disk.Full = true;
+
+        for (var attempt = 0; attempt < 4; attempt++)
+        {
+            PreferenceStore.SetString("snapshot", "new " + attempt);
+            Assert.False(PreferenceStore.Save());
+        }
+
+        var error = Assert.Single(_folder.Logs.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains("No space left on device", error.Message);
+        Assert.Equal(oldBytes, File.ReadAllBytes(_folder.FilePath));
+
+        Assert.False(File.Exists(backend.TempPath));
+        disk.Full = false;
+        Assert.True(PreferenceStore.Save());
+        Assert.False(File.Exists(backend.TempPath));
+        Assert.Contains(_folder.Logs.Entries, e => e.Level == LogLevel.Info && e.Message.Contains("works again after 4 failed attempts"));
+        PreferenceStore.Reset();
+        _folder.Open();
+        Assert.Equal("new 3", PreferenceStore.GetString("snapshot"));
+    }
+
     private void Stage(Failure failure, FilePreferenceBackend backend)
     {
         switch (failure)
@@ -142,6 +172,24 @@ public sealed class FailedWriteTests : IDisposable
         catch (System.ComponentModel.Win32Exception)
         {
             return false;
+        }
+    }
+
+    /// <summary>Writes that fail part-way as they do when the disk fills: some bytes land, then "no space".</summary>
+    private sealed class FullDisk : StoreFiles
+    {
+        public bool Full { get; set; }
+
+        public override void WriteDurably(string path, byte[] bytes)
+        {
+            if (!Full)
+            {
+                base.WriteDurably(path, bytes);
+                return;
+            }
+
+            File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
+            throw new IOException("No space left on device");
         }
     }
 }

@@ -51,6 +51,7 @@ public sealed class StaticResetTests : IDisposable
         ["CookOff.Engine.Tweening.TweenCore._noPoints"] = "an empty array",
         ["CookOff.Engine.Tweening.TweenCore._noLengths"] = "an empty array",
         ["CookOff.Engine.Storage.PreferenceFile._magic"] = "the file format's signature",
+        ["CookOff.Engine.Storage.StoreFiles.Default"] = "the real file operations; holds no state",
         ["CookOff.Framework.Ui.SafeAreaData._portrait"] = "the devices' safe areas",
         ["CookOff.Framework.Ui.SafeAreaData._landscape"] = "the devices' safe areas",
         ["CookOff.Framework.Tools.EditorTools._filters"] = "file filters by kind",
