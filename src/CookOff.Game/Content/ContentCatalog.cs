@@ -37,12 +37,16 @@ public sealed class ContentCatalog
     /// <summary>The templates listed so far, in asset order.</summary>
     public IReadOnlyList<BaseBehaviour?> Templates => _templates;
 
-    /// <summary>Builds all of the game's content and its scene; returns the scene's root component.</summary>
-    public static MainGame Build()
+    /// <summary>
+    /// Builds all of the game's content and its scene; returns the scene's root component. <paramref name="more"/>
+    /// adds to the list after the game's own lines (a test's window or template beside the real content).
+    /// </summary>
+    public static MainGame Build(Action<ContentCatalog>? more = null)
     {
         var catalog = new ContentCatalog();
         catalog.Publish();
         catalog.List();
+        more?.Invoke(catalog);
         GameUiBuilder.Build(catalog.PlaceWindows);
         return GameSceneBuilder.Build();
     }

@@ -97,7 +97,8 @@ public sealed class GameHost : IDisposable
             device.ApplySafeArea();
         }
 
-        var host = new GameHost(ContentCatalog.Build(), logs);
+        var host = new GameHost(options.Scene is { } scene ? scene() : ContentCatalog.Build(), logs);
+        options.Setup?.Invoke();
         if (options.Load)
         {
             host.RunUntil(host.IsLoaded, LOADER_FRAME_LIMIT, "the loader to finish");

@@ -1,5 +1,6 @@
 using CookOff.Engine.Logging;
 using CookOff.Engine.Storage;
+using CookOff.Game.Core;
 
 namespace CookOff.Game.Hosting;
 
@@ -18,6 +19,12 @@ public sealed record GameHostOptions
 
     /// <summary>A simulated device by name (its safe area narrows the screen); none for the whole screen.</summary>
     public string? Device { get; init; }
+
+    /// <summary>Builds the scene instead of the game's content catalog (a test's bare scene root); none for the real game.</summary>
+    public Func<MainGame>? Scene { get; init; }
+
+    /// <summary>Runs after the reset and the scene build, before the first frame: a test registers its own data here.</summary>
+    public Action? Setup { get; init; }
 
     /// <summary>When false, <see cref="GameHost.Start"/> returns before the first frame so the loader can be watched step by step.</summary>
     public bool Load { get; init; } = true;

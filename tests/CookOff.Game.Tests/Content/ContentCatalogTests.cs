@@ -1,5 +1,5 @@
 using CookOff.Engine.Resources;
-using CookOff.Engine.Timing;
+using CookOff.Game.Hosting;
 using CookOff.Framework.Pooling;
 using CookOff.Game.Content;
 using CookOff.Game.Content.Pictures;
@@ -16,11 +16,11 @@ public sealed class ContentCatalogTests : IDisposable
     [Fact]
     public void The_template_registry_is_there_when_the_loader_starts_so_it_initialises_at_once()
     {
-        ContentCatalog.Build();
+        using var host = GameHost.Start(new GameHostOptions { Load = false });
         Assert.True(ResourceRegistry.Has(Prefabs.RESOURCE_PATH));
 
         // The first frame starts the scene and the loader, whose start initialises the registry.
-        EngineLoop.Step(1f / 60f);
+        host.Step();
 
         var prefabs = ResourceRegistry.Load<Prefabs>(Prefabs.RESOURCE_PATH);
         Assert.NotNull(prefabs);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
+using CookOff.Game.Hosting;
 using CookOff.Engine.Ui;
 using CookOff.Framework.Ui;
 using CookOff.Game.Content;
@@ -34,14 +35,17 @@ public sealed class GameUiBuilderTests : IDisposable
     public void A_window_placed_under_the_root_pops_in_with_the_root_setup_even_while_the_game_is_paused()
     {
         BaseWindow? window = null;
-        GameUiBuilder.Build(root =>
+        using var host = GameHost.Start(new GameHostOptions
         {
-            var obj = SceneObject.Create<RectTransform>("Screen", root);
-            obj.AddComponent<CanvasGroup>();
-            SceneObject.Create<RectTransform>(BaseWindow.INNER_WINDOW, obj.Transform);
-            window = obj.AddComponent<BaseWindow>();
+            Scene = () => ContentCatalog.Build(content => content.RegisterWindow(root =>
+            {
+                var obj = SceneObject.Create<RectTransform>("Screen", root);
+                obj.AddComponent<CanvasGroup>();
+                SceneObject.Create<RectTransform>(BaseWindow.INNER_WINDOW, obj.Transform);
+                return window = obj.AddComponent<BaseWindow>();
+            })),
         });
-        GameUI.Init();
+        Assert.True(GameUI.IsInitialized);
         var setup = GameUI.GetCustomGuiAnimSetup<ScaleGuiAnim>()!;
         var inner = window!.Transform.GetChild(0);
         Time.TimeScale = 0f;
@@ -50,10 +54,7 @@ public sealed class GameUiBuilderTests : IDisposable
 
         window.Open();
         Assert.Equal(new Vector3(setup.ShowStartScale), inner.LocalScale);
-        for (var frame = 0; frame < 30; frame++)
-        {
-            EngineLoop.Step(1f / 60f);
-        }
+        host.Step(30);
 
         Assert.Equal(1, opened);
         Assert.Equal(1f, inner.LocalScale.X, 4);

@@ -7,8 +7,8 @@ using CookOff.Framework.Model;
 using CookOff.Framework.Pooling;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
-using CookOff.Game.Content;
 using CookOff.Game.Core;
+using CookOff.Game.Hosting;
 using CookOff.Game.Model;
 using CookOff.Game.Numbers;
 using CookOff.Game.Saves;
@@ -17,9 +17,15 @@ namespace CookOff.Game.Tests.Core;
 
 public sealed class LoaderScheduleTests : IDisposable
 {
+    private GameHost? _host;
+
     public LoaderScheduleTests() => GameStatics.Reset();
 
-    public void Dispose() => GameStatics.Reset();
+    public void Dispose()
+    {
+        _host?.Dispose();
+        GameStatics.Reset();
+    }
 
     [Fact]
     public void With_no_save_the_loader_follows_its_schedule_and_finishes_on_the_twelfth_update()
@@ -129,23 +135,23 @@ public sealed class LoaderScheduleTests : IDisposable
         Assert.Equal(1f, loader.Progress, 4);
     }
 
+    private static MainGame BareScene() => new SceneObject("MainGame").AddComponent<MainGame>();
+
     [Fact]
     public void The_scene_root_runs_the_loader_one_action_per_frame_and_models_only_afterwards()
     {
-        var root = new SceneObject("MainGame");
-        var main = root.AddComponent<MainGame>();
+        _host = GameHost.Start(new GameHostOptions { Scene = BareScene, Load = false });
+        var main = _host.Main;
 
-        EngineLoop.Step(1f / 60f);
+        _host.Step();
         Assert.NotNull(main.Loader);
         Assert.Equal(LoaderState.InitializingComponents, main.Loader!.State);
         Assert.Equal(60, Time.TargetFrameRate);
         Assert.Equal(0, Time.VSyncCount);
-        Assert.Same(root.Transform, MainGame.Root);
+        Assert.Same(main.Transform, MainGame.Root);
 
-        for (var frame = 2; frame <= 12; frame++)
-        {
-            EngineLoop.Step(1f / 60f);
-        }
+        // Frames 2 to 12.
+        _host.Step(11);
 
         Assert.Equal(LoaderState.Finished, main.Loader.State);
         Assert.NotNull(Models.Get<InputModel>());
@@ -154,12 +160,8 @@ public sealed class LoaderScheduleTests : IDisposable
     [Fact]
     public void The_game_scene_loads_the_shipped_balance_during_the_second_stage()
     {
-        ContentCatalog.Build();
-
-        for (var frame = 0; frame < 13; frame++)
-        {
-            EngineLoop.Step(1f / 60f);
-        }
+        _host = GameHost.Start();
+        _host.Step();
 
         Assert.NotNull(GameBalance.Instance);
         Assert.NotEmpty(GameBalance.Instance!.LevelParams);
@@ -169,20 +171,15 @@ public sealed class LoaderScheduleTests : IDisposable
     [Fact]
     public void Tweens_on_the_manual_clock_move_only_once_the_game_has_loaded()
     {
-        new SceneObject("MainGame").AddComponent<MainGame>();
+        _host = GameHost.Start(new GameHostOptions { Scene = BareScene, Load = false });
         var value = 0f;
         Tweens.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear).SetClock(TweenClock.Manual);
 
-        for (var frame = 0; frame < 12; frame++)
-        {
-            EngineLoop.Step(0.1f);
-        }
+        // The loader's twelve frames, however long they take.
+        _host.Step(12);
 
         Assert.Equal(0f, value);
-        for (var frame = 0; frame < 5; frame++)
-        {
-            EngineLoop.Step(0.1f);
-        }
+        _host.StepSeconds(0.4f);
 
         Assert.InRange(value, 0.3f, 0.5f);
     }

@@ -1,11 +1,11 @@
 using CookOff.Engine.Logging;
 using CookOff.Engine.Resources;
 using CookOff.Engine.SceneGraph;
-using CookOff.Engine.Timing;
 using CookOff.Framework.Pooling;
 using CookOff.Game.Balance;
 using CookOff.Game.Content.Effects;
 using CookOff.Game.Core;
+using CookOff.Game.Hosting;
 using CookOff.Game.Model;
 using CookOff.Game.Numbers;
 using FrameworkModels = CookOff.Framework.Model.Models;
@@ -21,6 +21,8 @@ public sealed class GameTestScope : IDisposable
     public const int LEVEL_COUNT = 4;
     public const float FRAME = 1f / 60f;
 
+    private GameHost? _host;
+
     public GameTestScope(int subscribersCount = 10, int likesCount = 5)
     {
         GameStatics.Reset();
@@ -30,11 +32,7 @@ public sealed class GameTestScope : IDisposable
             Balance.LevelParams.Add(new LevelParams(i, 3, 100, []));
         }
 
-        var balance = Balance;
-        ResourceRegistry.Register<GameBalance>(nameof(GameBalance), () => balance);
-        // The loader's models prepare their effects from the templates, as in the game.
-        ResourceRegistry.Register(Prefabs.RESOURCE_PATH, static () => new Prefabs([PoofEffectBuilder.Build(), SushiSprayEffectBuilder.Build()]));
-        Log.AddSink(LogSink);
+        Register();
     }
 
     public GameBalance Balance { get; }
@@ -63,18 +61,25 @@ public sealed class GameTestScope : IDisposable
         return FrameworkModels.Get<GameModel>()!;
     }
 
-    /// <summary>The scene root with the frame driver, stepped until loading is over.</summary>
-    public static MainGame StartScene()
+    /// <summary>
+    /// A bare scene root with the frame driver and this scope's balance, run by the game host until loading is over
+    /// (unless the options say not to); <see cref="GameHostOptions.Setup"/> runs after the scope's own set-up.
+    /// </summary>
+    public GameHost StartScene(GameHostOptions? options = null)
     {
-        var root = new SceneObject("MainGame");
-        var main = root.AddComponent<MainGame>();
-        for (var i = 0; i < 40 && main.Loader is not { State: LoaderState.Finished }; i++)
+        _host?.Dispose();
+        options ??= new GameHostOptions();
+        var setup = options.Setup;
+        _host = GameHost.Start(options with
         {
-            EngineLoop.Step(FRAME);
-        }
-
-        Assert.Equal(LoaderState.Finished, main.Loader!.State);
-        return main;
+            Scene = static () => new SceneObject("MainGame").AddComponent<MainGame>(),
+            Setup = () =>
+            {
+                Register();
+                setup?.Invoke();
+            },
+        });
+        return _host;
     }
 
     public static double Value(GameModel model, GameParamType type) => model.GetParam(type, false)!.Value;
@@ -94,5 +99,19 @@ public sealed class GameTestScope : IDisposable
         return false;
     }
 
-    public void Dispose() => GameStatics.Reset();
+    public void Dispose()
+    {
+        _host?.Dispose();
+        GameStatics.Reset();
+    }
+
+    // The registrations go again after each host start, which resets every static.
+    private void Register()
+    {
+        var balance = Balance;
+        ResourceRegistry.Register<GameBalance>(nameof(GameBalance), () => balance);
+        // The loader's models prepare their effects from the templates, as in the game.
+        ResourceRegistry.Register(Prefabs.RESOURCE_PATH, static () => new Prefabs([PoofEffectBuilder.Build(), SushiSprayEffectBuilder.Build()]));
+        Log.AddSink(LogSink);
+    }
 }

@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using CookOff.Engine.Storage;
 using CookOff.Engine.Timing;
+using CookOff.Game.Hosting;
 using CookOff.Game.Model;
 using CookOff.Game.Numbers;
 using CookOff.Game.Saves;
@@ -15,6 +16,7 @@ namespace CookOff.Game.Tests.Saves;
 public sealed partial class GameSaveTests : IDisposable
 {
     private readonly GameTestScope _scope = new();
+    private GameHost? _host;
 
     public void Dispose() => _scope.Dispose();
 
@@ -23,7 +25,7 @@ public sealed partial class GameSaveTests : IDisposable
     {
         Assert.False(GameSave.Exists());
 
-        GameTestScope.StartScene();
+        _host = _scope.StartScene();
 
         Assert.True(GameSave.Exists());
         using (var outer = JsonDocument.Parse(PreferenceStore.GetString(GameSave.KEY)))
@@ -149,7 +151,7 @@ public sealed partial class GameSaveTests : IDisposable
     [Fact]
     public void While_the_game_is_paused_the_periodic_save_waits()
     {
-        GameTestScope.StartScene();
+        _host = _scope.StartScene();
         GameSave.DeleteSave();
 
         Time.TimeScale = 0;
@@ -270,13 +272,11 @@ public sealed partial class GameSaveTests : IDisposable
         public override void OnBeforeSerialize() => throw new InvalidOperationException("this session cannot be written");
     }
 
-    private static void StepSeconds(float seconds)
+    // One frame more than the time asks for, so that a countdown that lands on the last frame has run out.
+    private void StepSeconds(float seconds)
     {
-        var frames = (int)MathF.Ceiling(seconds / GameTestScope.FRAME) + 1;
-        for (var i = 0; i < frames; i++)
-        {
-            EngineLoop.Step(GameTestScope.FRAME);
-        }
+        _host!.StepSeconds(seconds);
+        _host.Step();
     }
 
     private static List<string> Names(JsonElement element)

@@ -1,7 +1,5 @@
-using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Storage;
-using CookOff.Engine.Timing;
-using CookOff.Game.Core;
+using CookOff.Game.Hosting;
 using CookOff.Game.Numbers;
 using CookOff.Game.Saves;
 using CookOff.Game.Tests.Model;
@@ -17,12 +15,9 @@ public sealed class SaveBeforeQuitTests : IDisposable
     [Fact]
     public void Closing_the_game_keeps_the_play_time_since_the_last_periodic_save()
     {
-        GameTestScope.StartScene();
+        var host = _scope.StartScene();
         // One second of play: less than the periodic save's three.
-        for (var i = 0; i < 60; i++)
-        {
-            EngineLoop.Step(GameTestScope.FRAME);
-        }
+        host.Step(60);
 
         var before = StoredPlayTime();
         GameSave.SaveBeforeQuit();
@@ -33,10 +28,12 @@ public sealed class SaveBeforeQuitTests : IDisposable
     [Fact]
     public void Closing_the_game_while_it_is_loading_leaves_the_stored_progress_alone()
     {
-        PreferenceStore.SetString(GameSave.KEY, "stored progress");
-        new SceneObject("MainGame").AddComponent<MainGame>();
-        EngineLoop.Step(GameTestScope.FRAME);
-        EngineLoop.Step(GameTestScope.FRAME);
+        var host = _scope.StartScene(new GameHostOptions
+        {
+            Load = false,
+            Setup = static () => PreferenceStore.SetString(GameSave.KEY, "stored progress"),
+        });
+        host.Step(2);
 
         GameSave.SaveBeforeQuit();
 
