@@ -97,7 +97,8 @@ internal static class DesktopHost
 
         var shots = new ScreenshotSchedule(options.ScreenshotAt, options.ScreenshotDir, options.Frames);
         var last = false;
-        while (!Raylib.WindowShouldClose())
+        // The pause panel's quit button ends the run the way closing the window does.
+        while (!Raylib.WindowShouldClose() && !AppLifetime.QuitRequested)
         {
             stats.BeginFrame();
             input.Poll();

@@ -82,6 +82,7 @@ public static class EngineLoop
         Time.Reset();
         Input.Reset();
         Screen.Reset();
+        AppLifetime.Reset();
         _fixedAccumulator = 0;
         LastFixedStepCount = 0;
         foreach (var list in _systems)

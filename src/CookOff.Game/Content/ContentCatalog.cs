@@ -6,6 +6,7 @@ using CookOff.Framework.Pooling;
 using CookOff.Framework.Ui;
 using CookOff.Game.Content.Effects;
 using CookOff.Game.Content.Pictures;
+using CookOff.Game.Content.Ui.Pause;
 using CookOff.Game.Core;
 
 namespace CookOff.Game.Content;
@@ -102,6 +103,7 @@ public sealed class ContentCatalog
         // Maps ("Maps/…").
 
         // Windows (under the interface root).
+        RegisterWindow(PauseWindowBuilder.Build);
     }
 
     // The registry and the sprite asset are read on first use, after the list has run.

@@ -10,8 +10,8 @@ namespace CookOff.Game.Core;
 /// <summary>
 /// Root of the game scene and the only driver of time. At start it publishes the scene containers and starts the
 /// loader; until the loader has finished a frame only advances it by one action. Afterwards every frame runs, in
-/// order: the manual tween clock, the game camera, the models, the window manager, the save timer and the
-/// developer keys. Physics and late steps reach the models and windows only once loading has finished.
+/// order: the manual tween clock, the game camera, the models, the window manager, the save timer, the
+/// developer keys and the player's keys. Physics and late steps reach the models and windows only once loading has finished.
 /// </summary>
 public sealed class MainGame : BaseBehaviour, IUpdateHandler, IFixedUpdateHandler, ILateUpdateHandler
 {
@@ -77,6 +77,7 @@ public sealed class MainGame : BaseBehaviour, IUpdateHandler, IFixedUpdateHandle
         GameUI.UpdateMe(delta);
         GameSave.Update(delta);
         Cheats.Update();
+        KeyBindings.Update();
     }
 
     public void FixedUpdate()
