@@ -1,8 +1,8 @@
+using CookOff.Engine.Frames;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Rendering;
 using CookOff.Engine.Resources;
-using CookOff.Engine.Timing;
 using CookOff.Engine.Tweening;
 using CookOff.Engine.Ui;
 

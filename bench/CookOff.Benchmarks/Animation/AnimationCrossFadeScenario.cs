@@ -1,4 +1,4 @@
-using CookOff.Engine.Timing;
+using CookOff.Engine.Frames;
 
 namespace CookOff.Benchmarks.Animation;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using CookOff.Engine.Animation;
+using CookOff.Engine.Frames;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.SceneGraph;
-using CookOff.Engine.Timing;
 
 namespace CookOff.Benchmarks.Animation;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using CookOff.Desktop.Hosting;
 using CookOff.Desktop.Input;
+using CookOff.Engine.Frames;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Rendering;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Pictures;
-using CookOff.Engine.Timing;
 using CookOff.Engine.Ui;
 using Raylib_cs;
 using UiImage = CookOff.Engine.Ui.Image;

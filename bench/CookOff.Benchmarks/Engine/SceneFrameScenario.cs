@@ -1,5 +1,5 @@
+using CookOff.Engine.Frames;
 using CookOff.Engine.SceneGraph;
-using CookOff.Engine.Timing;
 
 namespace CookOff.Benchmarks.Engine;
 

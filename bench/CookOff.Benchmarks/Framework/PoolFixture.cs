@@ -1,5 +1,5 @@
+using CookOff.Engine.Frames;
 using CookOff.Engine.SceneGraph;
-using CookOff.Engine.Timing;
 using CookOff.Framework;
 using CookOff.Framework.Model;
 using CookOff.Framework.Pooling;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CookOff.Engine.Display;
+using CookOff.Engine.Frames;
 using CookOff.Engine.SceneGraph;
-using CookOff.Engine.Timing;
 using CookOff.Engine.Ui;
 using CookOff.Framework;
 using CookOff.Framework.Ui;

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using CookOff.Engine.Timing;
+using CookOff.Engine.Frames;
 
 namespace CookOff.Benchmarks.Particles;
 

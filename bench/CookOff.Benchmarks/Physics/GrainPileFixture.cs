@@ -1,7 +1,7 @@
 using System.Numerics;
+using CookOff.Engine.Frames;
 using CookOff.Engine.Physics;
 using CookOff.Engine.SceneGraph;
-using CookOff.Engine.Timing;
 
 namespace CookOff.Benchmarks.Physics;
 

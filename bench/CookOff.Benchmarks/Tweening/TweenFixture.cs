@@ -1,4 +1,4 @@
-using CookOff.Engine.Timing;
+using CookOff.Engine.Frames;
 using CookOff.Engine.Tweening;
 
 namespace CookOff.Benchmarks.Tweening;

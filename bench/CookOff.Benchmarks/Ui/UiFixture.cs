@@ -1,8 +1,8 @@
 using System.Numerics;
 using CookOff.Engine.Display;
+using CookOff.Engine.Frames;
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.SceneGraph;
-using CookOff.Engine.Timing;
 using CookOff.Engine.Ui;
 using CookOff.Engine.Ui.Events;
 using CookOff.Engine.Ui.Imaging;

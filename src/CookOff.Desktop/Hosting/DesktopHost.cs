@@ -1,6 +1,7 @@
 using CookOff.Desktop.Audio;
 using CookOff.Desktop.Cli;
 using CookOff.Desktop.Input;
+using CookOff.Engine.Frames;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Storage;

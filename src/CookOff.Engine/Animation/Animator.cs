@@ -1,4 +1,5 @@
 using System.Numerics;
+using CookOff.Engine.Frames;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.SceneGraph;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CookOff.Engine.Frames;
 using CookOff.Engine.Timing;
 using Jitter2;
 using Jitter2.Collision;

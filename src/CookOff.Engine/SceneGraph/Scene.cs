@@ -5,7 +5,7 @@ namespace CookOff.Engine.SceneGraph;
 
 /// <summary>
 /// The one scene: its root objects, the lists of components that get per-frame calls, copies of templates and
-/// deferred destruction. <see cref="EngineLoop"/> drives it.
+/// deferred destruction. The frame loop drives it.
 /// </summary>
 public static class Scene
 {

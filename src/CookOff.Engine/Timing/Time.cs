@@ -1,7 +1,7 @@
 namespace CookOff.Engine.Timing;
 
 /// <summary>
-/// The frame clock. <see cref="EngineLoop"/> advances it; game code reads it. Inside a fixed step
+/// The frame clock. The frame loop advances it; game code reads it. Inside a fixed step
 /// <see cref="DeltaTime"/> is the fixed step. A time scale of 0 stops scaled time, not unscaled time.
 /// </summary>
 public static class Time

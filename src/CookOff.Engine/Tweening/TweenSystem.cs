@@ -1,3 +1,4 @@
+using CookOff.Engine.Frames;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Timing;
 

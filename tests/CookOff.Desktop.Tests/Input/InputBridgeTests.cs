@@ -1,11 +1,11 @@
 using System.Numerics;
 using CookOff.Desktop.Cli;
 using CookOff.Desktop.Input;
+using CookOff.Engine.Frames;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Ui.Devices;
 using CookOff.Engine.Display;
 using CookOff.Engine.InputSystem;
-using CookOff.Engine.Timing;
 using EngineInput = CookOff.Engine.InputSystem.Input;
 
 namespace CookOff.Desktop.Tests.Input;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CookOff.Desktop.Input;
 using CookOff.Desktop.Tests.Support;
-using CookOff.Engine.Timing;
+using CookOff.Engine.Frames;
 using CookOff.Engine.Ui;
 
 namespace CookOff.Desktop.Tests.Input;

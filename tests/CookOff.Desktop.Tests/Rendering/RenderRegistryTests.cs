@@ -1,7 +1,7 @@
+using CookOff.Engine.Frames;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Rendering;
 using CookOff.Engine.SceneGraph;
-using CookOff.Engine.Timing;
 
 namespace CookOff.Desktop.Tests.Rendering;
 

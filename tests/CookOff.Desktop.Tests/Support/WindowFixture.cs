@@ -1,7 +1,7 @@
 using CookOff.Desktop.Hosting;
 using CookOff.Desktop.Input;
+using CookOff.Engine.Frames;
 using CookOff.Engine.Logging;
-using CookOff.Engine.Timing;
 
 namespace CookOff.Desktop.Tests.Support;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CookOff.Desktop.Input;
 using CookOff.Desktop.Tests.Support;
+using CookOff.Engine.Frames;
 using Raylib_cs;
 
 namespace CookOff.Desktop.Tests.Window;
@@ -145,7 +146,7 @@ public sealed class InterfaceRenderingTests
             WindowWidth = WindowFixture.WIDTH,
             WindowHeight = WindowFixture.HEIGHT,
         });
-        CookOff.Engine.Timing.EngineLoop.Step(1f / 60f);
+        CookOff.Engine.Frames.EngineLoop.Step(1f / 60f);
     }
 
     private static (float Left, float Top, float Right, float Bottom) PanelInWindow(int windowWidth)

@@ -1,4 +1,5 @@
 using CookOff.Engine.Audio;
+using CookOff.Engine.Frames;
 using CookOff.Engine.Logging;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Tests.Support;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using CookOff.Engine.Frames;
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.Tests.Support;
-using CookOff.Engine.Timing;
 
 namespace CookOff.Engine.Tests.InputSystem;
 

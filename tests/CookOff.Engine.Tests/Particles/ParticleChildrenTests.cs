@@ -1,7 +1,7 @@
+using CookOff.Engine.Frames;
 using CookOff.Engine.Particles;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Tests.Support;
-using CookOff.Engine.Timing;
 
 namespace CookOff.Engine.Tests.Particles;
 

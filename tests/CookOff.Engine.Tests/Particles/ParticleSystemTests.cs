@@ -1,9 +1,9 @@
 using System.Numerics;
+using CookOff.Engine.Frames;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Particles;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Tests.Support;
-using CookOff.Engine.Timing;
 
 namespace CookOff.Engine.Tests.Particles;
 

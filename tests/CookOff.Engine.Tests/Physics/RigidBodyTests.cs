@@ -1,4 +1,5 @@
 using System.Numerics;
+using CookOff.Engine.Frames;
 using CookOff.Engine.Physics;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Tests.Support;
@@ -312,5 +313,5 @@ public sealed class RigidBodyTests : EngineFixture
         return positions;
     }
 
-    private static void EngineLoopReset() => CookOff.Engine.Timing.EngineLoop.Reset();
+    private static void EngineLoopReset() => CookOff.Engine.Frames.EngineLoop.Reset();
 }

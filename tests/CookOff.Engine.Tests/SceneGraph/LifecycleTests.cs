@@ -1,6 +1,6 @@
+using CookOff.Engine.Frames;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Tests.Support;
-using CookOff.Engine.Timing;
 
 namespace CookOff.Engine.Tests.SceneGraph;
 

@@ -1,5 +1,5 @@
+using CookOff.Engine.Frames;
 using CookOff.Engine.Logging;
-using CookOff.Engine.Timing;
 
 namespace CookOff.Engine.Tests.Support;
 

@@ -1,5 +1,5 @@
+using CookOff.Engine.Frames;
 using CookOff.Engine.Tests.Support;
-using CookOff.Engine.Timing;
 
 namespace CookOff.Engine.Tests.Tweening;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using CookOff.Engine.Display;
+using CookOff.Engine.Frames;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Tests.Support;
-using CookOff.Engine.Timing;
 using CookOff.Engine.Ui;
 
 namespace CookOff.Engine.Tests.Ui;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CookOff.Engine.Frames;
 using CookOff.Engine.Tests.Support;
 using CookOff.Engine.Ui;
 using CookOff.Engine.Ui.Events;
@@ -62,7 +63,7 @@ public sealed class EventSystemTests : EngineFixture
         CookOff.Engine.InputSystem.Input.ReportPointerButton(0, true);
         CookOff.Engine.InputSystem.Input.ReportPointerButton(0, false);
 
-        CookOff.Engine.Timing.EngineLoop.Step(PointerScript.FRAME);
+        CookOff.Engine.Frames.EngineLoop.Step(PointerScript.FRAME);
 
         Assert.Equal(1, target.Clicks);
 

@@ -1,6 +1,6 @@
 using System.Numerics;
+using CookOff.Engine.Frames;
 using CookOff.Engine.InputSystem;
-using CookOff.Engine.Timing;
 
 namespace CookOff.Engine.Tests.Ui;
 

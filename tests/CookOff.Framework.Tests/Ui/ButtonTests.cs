@@ -1,10 +1,10 @@
 using System.Numerics;
+using CookOff.Engine.Frames;
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Pictures;
 using CookOff.Engine.SceneGraph;
-using CookOff.Engine.Timing;
 using CookOff.Engine.Ui;
 using CookOff.Engine.Ui.Events;
 using CookOff.Framework.Tests.Support;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CookOff.Engine.Frames;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
 using CookOff.Engine.Ui;

@@ -1,3 +1,4 @@
+using CookOff.Engine.Frames;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
 using CookOff.Engine.Ui.Events;

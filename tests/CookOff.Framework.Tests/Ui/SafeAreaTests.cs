@@ -1,9 +1,9 @@
 using System.Numerics;
 using CookOff.Engine.Display;
+using CookOff.Engine.Frames;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.SceneGraph;
-using CookOff.Engine.Timing;
 using CookOff.Framework.Tests.Support;
 using CookOff.Framework.Ui;
 

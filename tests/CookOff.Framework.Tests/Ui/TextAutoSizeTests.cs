@@ -1,6 +1,6 @@
 using System.Numerics;
+using CookOff.Engine.Frames;
 using CookOff.Engine.SceneGraph;
-using CookOff.Engine.Timing;
 using CookOff.Engine.Ui;
 using CookOff.Framework.Tests.Support;
 using CookOff.Framework.Ui;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CookOff.Engine.Frames;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Ui;
 using CookOff.Framework.Ui;
@@ -74,7 +75,7 @@ public static class UiScene
     {
         for (var i = 0; i < frames; i++)
         {
-            Engine.Timing.EngineLoop.Step(delta);
+            Engine.Frames.EngineLoop.Step(delta);
         }
     }
 }

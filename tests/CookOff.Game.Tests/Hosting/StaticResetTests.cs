@@ -3,7 +3,7 @@ using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text;
-using CookOff.Engine.Timing;
+using CookOff.Engine.Frames;
 using CookOff.Framework.Model;
 using CookOff.Game.Hosting;
 
@@ -21,7 +21,7 @@ public sealed class StaticResetTests : IDisposable
     private static readonly Dictionary<string, string> _kept = new()
     {
         // Frame systems: one object per process that joins the frame loop; EngineStatics.Reset resets its state.
-        ["CookOff.Engine.Timing.EngineLoop._systems"] = "the subsystems join once per process; the reset resets each one",
+        ["CookOff.Engine.Frames.EngineLoop._systems"] = "the subsystems join once per process; the reset resets each one",
         ["CookOff.Engine.Ui.Events.EventSystem.Current"] = "frame system; its Reset runs with the loop's",
         ["CookOff.Engine.Tweening.TweenSystem.Instance"] = "frame system; reset by EngineStatics.Reset",
         ["CookOff.Engine.Rendering.RenderRegistry._instance"] = "frame system; its Reset runs with the loop's",

@@ -1,7 +1,7 @@
 using System.Globalization;
 using CookOff.Desktop.Hosting;
+using CookOff.Engine.Frames;
 using CookOff.Engine.Logging;
-using CookOff.Engine.Timing;
 using Raylib_cs;
 
 namespace CookOff.Benchmarks.Desktop.Kitchen;

@@ -1,4 +1,4 @@
-namespace CookOff.Engine.Timing;
+namespace CookOff.Engine.Frames;
 
 /// <summary>Where in a frame a subsystem runs; the frame walks these in this order.</summary>
 public enum FramePhase

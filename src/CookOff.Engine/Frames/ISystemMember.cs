@@ -1,4 +1,4 @@
-namespace CookOff.Engine.Timing;
+namespace CookOff.Engine.Frames;
 
 /// <summary>A component a frame system keeps in a <see cref="SystemMembers{T}"/>; it remembers its own slot there.</summary>
 internal interface ISystemMember

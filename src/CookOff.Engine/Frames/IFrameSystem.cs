@@ -1,4 +1,4 @@
-namespace CookOff.Engine.Timing;
+namespace CookOff.Engine.Frames;
 
 /// <summary>An engine subsystem that runs once per frame (or per fixed step) in one <see cref="FramePhase"/>.</summary>
 public interface IFrameSystem

@@ -1,8 +1,9 @@
 using CookOff.Engine.Display;
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.SceneGraph;
+using CookOff.Engine.Timing;
 
-namespace CookOff.Engine.Timing;
+namespace CookOff.Engine.Frames;
 
 /// <summary>
 /// Runs one frame: latch input, interface events, fixed steps (fixed update then physics), update, tweens,

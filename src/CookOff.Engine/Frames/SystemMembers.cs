@@ -1,4 +1,4 @@
-namespace CookOff.Engine.Timing;
+namespace CookOff.Engine.Frames;
 
 /// <summary>
 /// The members a frame system runs each frame, walked by index. Each member keeps its own slot, so adding and

@@ -1,8 +1,9 @@
+using CookOff.Engine.Frames;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Tests.Support;
 using CookOff.Engine.Timing;
 
-namespace CookOff.Engine.Tests.Timing;
+namespace CookOff.Engine.Tests.Frames;
 
 public sealed class EngineLoopTests : EngineFixture
 {

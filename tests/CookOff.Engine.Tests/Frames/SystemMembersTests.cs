@@ -1,6 +1,6 @@
-using CookOff.Engine.Timing;
+using CookOff.Engine.Frames;
 
-namespace CookOff.Engine.Tests.Timing;
+namespace CookOff.Engine.Tests.Frames;
 
 public sealed class SystemMembersTests
 {
