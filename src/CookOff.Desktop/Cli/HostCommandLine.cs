@@ -13,6 +13,17 @@ internal sealed class HostCommandLine
 
     private const int MAX_WINDOW_SIDE = 16384;
 
+    private const string DESCRIPTION = """
+        Cook-Off Live: a cooking duel streamed live.
+
+        Keys: Alt+Enter switches between the window and full screen. Developer keys: P pauses and resumes,
+        F11 runs the game 3 times as fast (again: normal speed), F12 10 times as fast (again: normal speed),
+        F1 hides every window, F2 shows them again.
+
+        Exit codes: 0 closed normally, 1 bad command line, 2 no display to open the window on,
+        3 --print-pref found no value, 4 the game is already running with this data folder.
+        """;
+
     private readonly Option<int?> _width = WholeNumber("--width", "Window width in pixels (default 540, or the simulated device's shape)", 1, MAX_WINDOW_SIDE);
 
     private readonly Option<int?> _height = WholeNumber("--height", "Window height in pixels (default 960)", 1, MAX_WINDOW_SIDE);
@@ -170,7 +181,7 @@ internal sealed class HostCommandLine
             }
         });
 
-        var root = new RootCommand("Cook-Off Live: a cooking duel streamed live.");
+        var root = new RootCommand(DESCRIPTION);
         root.Options.Add(_width);
         root.Options.Add(_height);
         root.Options.Add(_fullscreen);

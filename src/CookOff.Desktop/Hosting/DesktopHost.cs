@@ -23,6 +23,9 @@ internal static class DesktopHost
 {
     public const int EXIT_OK = 0;
     public const int EXIT_NO_DISPLAY = 2;
+
+    /// <summary>Another copy of the game holds the data folder.</summary>
+    public const int EXIT_ALREADY_RUNNING = 4;
     public const string LOG_FILE_NAME = "cookoff.log";
     private const int DEFAULT_FRAME_RATE = 60;
 
@@ -31,12 +34,34 @@ internal static class DesktopHost
         Log.MinimumLevel = options.LogLevel;
         Log.AddSink(new ConsoleLogSink());
         var dataFolder = DataFolder.Resolve(options.DataDir);
-        Log.AddSink(new FileLogSink(Path.Combine(dataFolder, LOG_FILE_NAME)));
-        Log.Info($"Cook-Off Live starting; data folder {dataFolder}");
+        var logPath = Path.Combine(dataFolder, LOG_FILE_NAME);
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var heldByAnother, out var lockProblem);
+        if (folderLock is null && heldByAnother)
+        {
+            // Before the log file is opened: opening it would push the running copy's log aside.
+            var line = $"Cook-Off Live is already running with the data folder {dataFolder}; close that copy first, or start this one with --data-dir and another folder";
+            Log.Error(line);
+            AppendToLog(logPath, line);
+            Log.Reset();
+            return EXIT_ALREADY_RUNNING;
+        }
 
+        Log.AddSink(new FileLogSink(logPath));
+        Log.Info($"Cook-Off Live starting; data folder {dataFolder}");
+        if (folderLock is null)
+        {
+            Log.Warning($"Playing without a hold on the data folder: {lockProblem}");
+        }
+
+        var closedCleanly = false;
         try
         {
             OpenPreferences(dataFolder, options.ResetSave);
+            if (folderLock is { PreviousRunEndedWithoutClosing: true })
+            {
+                Log.Warning($"The last run ended without closing (killed, crashed or a power cut); {LastSaveText(dataFolder)}");
+            }
+
             if (options.Seed is { } seed)
             {
                 EngineRandom.Seed(seed);
@@ -61,7 +86,9 @@ internal static class DesktopHost
 
             try
             {
-                return RunWindow(options, device, audio);
+                var code = RunWindow(options, device, audio);
+                closedCleanly = true;
+                return code;
             }
             finally
             {
@@ -73,7 +100,32 @@ internal static class DesktopHost
         finally
         {
             PreferenceStore.Save();
+            if (closedCleanly)
+            {
+                folderLock?.MarkClosed();
+            }
+
             Log.Reset();
+        }
+    }
+
+    private static string LastSaveText(string dataFolder)
+    {
+        var file = Path.Combine(dataFolder, FilePreferenceBackend.FILE_NAME);
+        return File.Exists(file)
+            ? $"its last save was at {File.GetLastWriteTime(file).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture)}"
+            : "it had saved nothing";
+    }
+
+    /// <summary>Adds a line to the end of the running copy's log without taking the file over.</summary>
+    private static void AppendToLog(string logPath, string message)
+    {
+        try
+        {
+            File.AppendAllText(logPath, LogFormat.Line(new LogEntry(LogLevel.Error, message, null)) + Environment.NewLine);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 
@@ -97,9 +149,10 @@ internal static class DesktopHost
         }
 
         var shots = new ScreenshotSchedule(options.ScreenshotAt, options.ScreenshotDir, options.Frames);
+        using var signals = new QuitSignals();
         var last = false;
-        // The pause panel's quit button ends the run the way closing the window does.
-        while (!Raylib.WindowShouldClose() && !AppLifetime.QuitRequested)
+        // The pause panel's quit button and a termination signal end the run the way closing the window does.
+        while (!Raylib.WindowShouldClose() && !AppLifetime.QuitRequested && signals.Received is null)
         {
             stats.BeginFrame();
             input.Poll();
@@ -130,6 +183,11 @@ internal static class DesktopHost
         {
             // Closed before the --frames budget ran out (or none was given): the frame on screen now is the last one.
             renderer.Render(pngPath: shot);
+        }
+
+        if (signals.Received is { } signal)
+        {
+            Log.Info($"{signal} received: saving and closing");
         }
 
         GameSave.SaveBeforeQuit();

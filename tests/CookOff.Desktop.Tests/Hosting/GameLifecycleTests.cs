@@ -1,0 +1,105 @@
+using CookOff.Desktop.Cli;
+using CookOff.Desktop.Hosting;
+using CookOff.Desktop.Tests.Support;
+using CookOff.Engine.Storage;
+
+namespace CookOff.Desktop.Tests.Hosting;
+
+/// <summary>How the game starts and stops around its data folder: one copy at a time, signals, unclean ends.</summary>
+[Collection(WindowCollection.NAME)]
+public sealed class GameLifecycleTests : IDisposable
+{
+    private const int SIGINT = 2;
+    private const int SIGTERM = 15;
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "cookoff-lifecycle-" + Guid.NewGuid().ToString("N"));
+
+    private string PrefsPath => Path.Combine(_data, FilePreferenceBackend.FILE_NAME);
+
+    private string LogPath => Path.Combine(_data, DesktopHost.LOG_FILE_NAME);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void A_second_copy_on_the_same_folder_exits_with_its_own_code_and_leaves_the_first_alone()
+    {
+        DisplayGuard.Require();
+        using var first = new RunningGame(["--data-dir", _data]);
+        first.WaitUntil(() => HasSnapshot(), "the first save");
+        var firstLog = File.ReadAllText(LogPath);
+
+        var (code, output) = ProcessRun.Game(["--frames", "5", "--data-dir", _data], withDisplay: true);
+
+        Assert.True(code == DesktopHost.EXIT_ALREADY_RUNNING, output);
+        Assert.Contains("already running with the data folder", output);
+        // The running copy's log was not pushed aside; the refusal is added to its end.
+        var log = File.ReadAllText(LogPath);
+        Assert.StartsWith(firstLog, log);
+        Assert.Contains("already running with the data folder", log);
+
+        // Reading a value needs no lock.
+        var (printCode, printed) = ProcessRun.Game(["--data-dir", _data, "--print-pref", "snapshot"], withDisplay: false);
+        Assert.True(printCode == PreferencePrinter.EXIT_FOUND, printed);
+
+        first.Signal(SIGTERM);
+        Assert.Equal(DesktopHost.EXIT_OK, first.WaitForExit());
+        Assert.True(HasSnapshot());
+    }
+
+    [SkippableTheory]
+    [InlineData(SIGTERM, "SIGTERM")]
+    [InlineData(SIGINT, "SIGINT")]
+    public void A_termination_signal_saves_and_closes_like_the_close_button(int signal, string name)
+    {
+        DisplayGuard.Require();
+        using var game = new RunningGame(["--data-dir", _data]);
+        game.WaitUntil(() => HasSnapshot(), "the first save");
+        var savedBefore = File.GetLastWriteTimeUtc(PrefsPath);
+
+        game.Signal(signal);
+
+        Assert.Equal(DesktopHost.EXIT_OK, game.WaitForExit());
+        var log = File.ReadAllText(LogPath);
+        Assert.Contains($"{name} received: saving and closing", log);
+        Assert.Contains("Ran ", log);
+        Assert.True(File.GetLastWriteTimeUtc(PrefsPath) >= savedBefore);
+        Assert.StartsWith("closed", File.ReadAllText(Path.Combine(_data, DataFolderLock.FILE_NAME)));
+    }
+
+    [SkippableFact]
+    public void A_killed_run_is_noticed_at_the_next_start_with_the_time_of_its_last_save()
+    {
+        DisplayGuard.Require();
+        using (var game = new RunningGame(["--data-dir", _data]))
+        {
+            game.WaitUntil(() => HasSnapshot(), "the first save");
+            game.KillHard();
+            game.WaitForExit();
+        }
+
+        var (code, output) = ProcessRun.Game(["--frames", "3", "--data-dir", _data], withDisplay: true);
+
+        Assert.True(code == DesktopHost.EXIT_OK, output);
+        Assert.Contains("The last run ended without closing (killed, crashed or a power cut); its last save was at", output);
+
+        // That run closed properly, so the one after it has nothing to report.
+        var (_, calm) = ProcessRun.Game(["--frames", "3", "--data-dir", _data], withDisplay: true);
+        Assert.DoesNotContain("ended without closing", calm);
+    }
+
+    private bool HasSnapshot()
+    {
+        if (!File.Exists(PrefsPath))
+        {
+            return false;
+        }
+
+        var values = new FilePreferenceBackend(_data).Peek(out _);
+        return values.ContainsKey("snapshot");
+    }
+}
