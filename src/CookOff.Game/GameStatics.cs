@@ -17,5 +17,6 @@ public static class GameStatics
         GameSave.Reset();
         GameSettings.Reset();
         PreferenceStore.Reset();
+        Services.ServicesStatics.Reset();
     }
 }

@@ -78,7 +78,7 @@ internal sealed class HostCommandLine
 
     private readonly Option<string> _logLevel = new("--log-level")
     {
-        Description = "Lowest level logged: info, warning or error",
+        Description = "Lowest level logged: debug, info, warning or error",
         DefaultValueFactory = _ => "info",
     };
 
@@ -169,7 +169,7 @@ internal sealed class HostCommandLine
         {
             if (!TryParseLevel(r.GetValue(_logLevel), out _))
             {
-                r.AddError("--log-level must be info, warning or error");
+                r.AddError("--log-level must be debug, info, warning or error");
             }
         });
         _device.Validators.Add(r =>
@@ -280,6 +280,9 @@ internal sealed class HostCommandLine
     {
         switch (text?.Trim().ToLowerInvariant())
         {
+            case "debug":
+                level = LogLevel.Debug;
+                return true;
             case "info":
                 level = LogLevel.Info;
                 return true;

@@ -46,6 +46,11 @@ public static class Log
         }
     }
 
+    /// <summary>True when a line of <paramref name="level"/> would be written; check before building a costly text.</summary>
+    public static bool IsEnabled(LogLevel level) => level >= MinimumLevel;
+
+    public static void Debug(string message, object? context = null) => Write(LogLevel.Debug, message, context);
+
     public static void Info(string message, object? context = null) => Write(LogLevel.Info, message, context);
 
     public static void Warning(string message, object? context = null) => Write(LogLevel.Warning, message, context);

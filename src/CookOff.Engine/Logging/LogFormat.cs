@@ -9,6 +9,7 @@ public static class LogFormat
     {
         var level = entry.Level switch
         {
+            LogLevel.Debug => "DEBUG",
             LogLevel.Warning => "WARN ",
             LogLevel.Error => "ERROR",
             _ => "INFO ",

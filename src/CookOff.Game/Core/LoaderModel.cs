@@ -6,6 +6,7 @@ using CookOff.Game.Model;
 using CookOff.Game.Numbers;
 using CookOff.Game.Player;
 using CookOff.Game.Saves;
+using CookOff.Game.Services;
 using CookOff.Game.View;
 using Localization = CookOff.Framework.Localization.Localization;
 
@@ -85,6 +86,8 @@ public sealed class LoaderModel : BaseModel
         Models.Add(new GameModel(), overwriteExisting: false, init: true);
         Models.Add(new MapModel(), overwriteExisting: false, init: true);
         Models.Add(new InputModel(), overwriteExisting: false, init: true);
+        Models.Add(new AdModel(), overwriteExisting: false, init: true);
+        Models.Add(new AnalyticsModel(), overwriteExisting: false, init: true);
         Models.Add(new GameEffectModel(), overwriteExisting: false, init: true);
         Models.Add(new PlayerModel(), overwriteExisting: false, init: true);
         Models.Add(new OpponentModel(), overwriteExisting: false, init: true);

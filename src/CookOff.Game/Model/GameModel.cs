@@ -6,6 +6,7 @@ using CookOff.Game.Balance;
 using CookOff.Game.Core;
 using CookOff.Game.Numbers;
 using CookOff.Game.Saves;
+using CookOff.Game.Services;
 using FrameworkRandom = CookOff.Framework.Tools.Random;
 
 namespace CookOff.Game.Model;
@@ -39,14 +40,6 @@ public class GameModel : GameModelBase, IModelWithParam
 
     [SavedField]
     private string _firstSessionStartStr = string.Empty;
-
-    public GameModel()
-    {
-        OnSessionReport = static (_, _) => { };
-    }
-
-    /// <summary>Play-time (minutes, session) and day (days, minutes, session) reports for the app-event bus.</summary>
-    public event Action<SessionReport, object[]> OnSessionReport;
 
     public DateTime FirstSessionStart => _firstSessionStart;
 
@@ -235,8 +228,6 @@ public class GameModel : GameModelBase, IModelWithParam
         ShowLevelStart();
     }
 
-    protected virtual void Report(SessionReport report, object[] args) => OnSessionReport(report, args);
-
     // r from −(n ÷ 2) inclusive to n ÷ 2 exclusive, so a change of n spreads evenly around it.
     private static int Spread(int count) => FrameworkRandom.Range(-(count / 2), count / 2);
 
@@ -304,7 +295,7 @@ public class GameModel : GameModelBase, IModelWithParam
         }
 
         _last24SessionDay = days;
-        Report(SessionReport.Timer24, [days, (int)Math.Min(playSeconds / SECONDS_PER_MINUTE, int.MaxValue), session.IntValue]);
+        AppEventsProvider.TriggerEvent(GameEvents.Timer24, days, (int)Math.Min(playSeconds / SECONDS_PER_MINUTE, int.MaxValue), session.IntValue);
     }
 
     private void IncPlayTime(float deltaTime)
@@ -325,7 +316,7 @@ public class GameModel : GameModelBase, IModelWithParam
         }
 
         var session = GetParam(GameParamType.SessionN, true)!;
-        Report(SessionReport.Timer, [(int)minutes, session.IntValue]);
+        AppEventsProvider.TriggerEvent(GameEvents.Timer, (int)minutes, session.IntValue);
     }
 
     private static long WholeSeconds(double seconds) => (long)seconds;

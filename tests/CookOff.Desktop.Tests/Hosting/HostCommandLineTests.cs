@@ -30,6 +30,19 @@ public sealed class HostCommandLineTests
     }
 
     [Theory]
+    [InlineData("debug", LogLevel.Debug)]
+    [InlineData("Info", LogLevel.Info)]
+    [InlineData("warn", LogLevel.Warning)]
+    [InlineData("error", LogLevel.Error)]
+    public void Log_levels_are_read_from_debug_to_error(string text, LogLevel expected)
+    {
+        var options = HostCommandLine.TryParse(["--log-level", text], out var errors);
+
+        Assert.Empty(errors);
+        Assert.Equal(expected, options!.LogLevel);
+    }
+
+    [Theory]
     [InlineData("40,130,300", new[] { 40, 130, 300 })]
     [InlineData("300, 40,40", new[] { 40, 300 })]
     [InlineData("1", new[] { 1 })]

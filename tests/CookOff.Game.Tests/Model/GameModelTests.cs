@@ -3,6 +3,7 @@ using CookOff.Engine.Storage;
 using CookOff.Game.Model;
 using CookOff.Game.Numbers;
 using CookOff.Game.Saves;
+using CookOff.Game.Services;
 using FrameworkModels = CookOff.Framework.Model.Models;
 using FrameworkRandom = CookOff.Framework.Tools.Random;
 
@@ -20,7 +21,7 @@ public sealed class GameModelTests : IDisposable
     {
         var model = GameTestScope.NewModel();
         model.Now = () => _firstDay;
-        var reports = Record(model);
+        var reports = Record();
 
         model.Start();
 
@@ -41,7 +42,7 @@ public sealed class GameModelTests : IDisposable
         var model = GameTestScope.NewModel();
         model.GetParam(GameParamType.TotalPlayTime, false)!.SetValue(before);
         model.GetParam(GameParamType.SessionN, false)!.SetValue(4);
-        var reports = Record(model);
+        var reports = Record();
 
         model.Update(delta);
 
@@ -49,7 +50,7 @@ public sealed class GameModelTests : IDisposable
         Assert.Equal(minutes.Length, reports.Count);
         for (var i = 0; i < minutes.Length; i++)
         {
-            Assert.Equal(SessionReport.Timer, reports[i].Report);
+            Assert.Equal(GameEvents.Timer, reports[i].Report);
             Assert.Equal(new object[] { minutes[i], 4 }, reports[i].Args);
         }
     }
@@ -66,7 +67,7 @@ public sealed class GameModelTests : IDisposable
     {
         var live = ReloadedModel(hours * 3600, lastDay, sessions: 6);
         live.Now = () => _firstDay.AddDays(days);
-        var reports = Record(live);
+        var reports = Record();
 
         live.Start();
 
@@ -79,7 +80,7 @@ public sealed class GameModelTests : IDisposable
         }
 
         var report = Assert.Single(reports);
-        Assert.Equal(SessionReport.Timer24, report.Report);
+        Assert.Equal(GameEvents.Timer24, report.Report);
         Assert.Equal(new object[] { expectedDays, (int)(hours * 60), 7 }, report.Args);
         Assert.Equal(expectedDays, live.Last24SessionDay);
     }
@@ -249,10 +250,11 @@ public sealed class GameModelTests : IDisposable
         Assert.Equal(["player", "opponent", "map 1", "level start", "hud"], model.Steps);
     }
 
-    private static List<(SessionReport Report, object[] Args)> Record(GameModel model)
+    // The model reports on the app-event bus; the scope's static reset drops this listener after the test.
+    private static List<(Enum Report, object[] Args)> Record()
     {
-        var reports = new List<(SessionReport, object[])>();
-        model.OnSessionReport += (report, args) => reports.Add((report, args));
+        var reports = new List<(Enum, object[])>();
+        AppEventsProvider.Action += (report, args) => reports.Add((report, args));
         return reports;
     }
 
