@@ -17,7 +17,7 @@ public sealed class SessionFrameScenario : IFrameScenario
     public void Frame()
     {
         _game!.Model.Update(1f / 60f);
-        GameSave.Update(1f / 60f);
+        GameSave.Update(1f / 60f, _game.Model);
     }
 
     public void Teardown() => _game?.Dispose();

@@ -42,6 +42,9 @@ public sealed class LoaderModel : BaseModel
 
     public LoaderState State { get; private set; } = LoaderState.None;
 
+    /// <summary>The session model the loader registered (and copied the save into); none before the models exist.</summary>
+    public GameModel? Game { get; private set; }
+
     public override BaseModel Start()
     {
         if (State != LoaderState.None)
@@ -80,10 +83,10 @@ public sealed class LoaderModel : BaseModel
     private static void InitBalance() => GameBalance.Init();
 
     /// <summary>Registers the game's models; this order is the order of every later start and update pass.</summary>
-    private static void CreateModels()
+    private void CreateModels()
     {
         Models.Add(new MathModel(), overwriteExisting: false, init: true);
-        Models.Add(new GameModel(), overwriteExisting: false, init: true);
+        Game = Models.Add(new GameModel(), overwriteExisting: false, init: true) ?? Models.Get<GameModel>();
         Models.Add(new MapModel(), overwriteExisting: false, init: true);
         Models.Add(new InputModel(), overwriteExisting: false, init: true);
         Models.Add(new AdModel(), overwriteExisting: false, init: true);
@@ -102,7 +105,7 @@ public sealed class LoaderModel : BaseModel
     }
 
     /// <summary>No save: drop the key and keep the fresh state the models built; else copy the snapshot in.</summary>
-    private static void LoadSave()
+    private void LoadSave()
     {
         if (!GameSave.Exists())
         {
@@ -114,7 +117,7 @@ public sealed class LoaderModel : BaseModel
         var snapshot = GameSave.LoadForStart(GameBalance.Instance?.LevelParams.Count ?? 0);
         if (snapshot?.Game is not null)
         {
-            Models.Get<GameModel>()?.CopyFrom(snapshot.Game);
+            Game?.CopyFrom(snapshot.Game);
         }
     }
 

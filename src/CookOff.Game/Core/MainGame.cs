@@ -75,7 +75,7 @@ public sealed class MainGame : BaseBehaviour, IUpdateHandler, IFixedUpdateHandle
         GameCamera.Instance?.UpdateMe(delta);
         Models.Update(delta);
         GameUI.UpdateMe(delta);
-        GameSave.Update(delta);
+        GameSave.Update(delta, _loader.Game);
         Cheats.Update();
         KeyBindings.Update();
     }

@@ -32,8 +32,11 @@ public static class GameSave
 
     public static CitySnapshot? LastLoaded { get; private set; }
 
-    /// <summary>The periodic save; the overshoot past 0 is dropped, so a long frame saves once.</summary>
-    public static void Update(float deltaTime)
+    /// <summary>
+    /// The periodic save of <paramref name="game"/>, the session model the frame driver holds; the overshoot past 0
+    /// is dropped, so a long frame saves once.
+    /// </summary>
+    public static void Update(float deltaTime, GameModel? game)
     {
         if (MathF.Abs(SaveDelay) < DELAY_EPSILON)
         {
@@ -47,12 +50,14 @@ public static class GameSave
         }
 
         SaveDelay = SAVE_DELAY;
-        Save();
+        Save(game);
     }
 
-    public static void Save()
+    /// <summary>Saves the registered session model.</summary>
+    public static void Save() => Save(Models.Get<GameModel>());
+
+    public static void Save(GameModel? game)
     {
-        var game = Models.Get<GameModel>();
         if (game is null)
         {
             Log.Warning("GameSave: no GameModel is registered; nothing saved");

@@ -128,10 +128,10 @@ public sealed partial class GameSaveTests : IDisposable
     [InlineData(new[] { 10f, 0.5f, 2.5f }, new[] { 1, 0, 1 })]
     public void The_periodic_save_writes_every_three_seconds_and_drops_the_overshoot(float[] frames, int[] saves)
     {
-        FrameworkModels.Add<GameModel>(GameTestScope.NewModel(), overwriteExisting: false, init: false);
+        var game = GameTestScope.NewModel();
         for (var i = 0; i < frames.Length; i++)
         {
-            GameSave.Update(frames[i]);
+            GameSave.Update(frames[i], game);
             Assert.Equal(saves[i] == 1, GameSave.Exists());
             GameSave.DeleteSave();
         }
@@ -140,9 +140,7 @@ public sealed partial class GameSaveTests : IDisposable
     [Fact]
     public void A_long_frame_saves_once_and_sets_the_delay_back_to_three_seconds()
     {
-        FrameworkModels.Add<GameModel>(GameTestScope.NewModel(), overwriteExisting: false, init: false);
-
-        GameSave.Update(5f);
+        GameSave.Update(5f, GameTestScope.NewModel());
 
         Assert.True(GameSave.Exists());
         Assert.Equal(GameSave.SAVE_DELAY, GameSave.SaveDelay);
