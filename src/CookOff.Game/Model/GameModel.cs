@@ -2,11 +2,15 @@ using System.Globalization;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Serialization;
 using CookOff.Framework.Model;
+using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Core;
 using CookOff.Game.Numbers;
+using CookOff.Game.Player;
+using CookOff.Game.Player.Actions;
 using CookOff.Game.Saves;
 using CookOff.Game.Services;
+using CookOff.Game.Ui;
 using FrameworkRandom = CookOff.Framework.Tools.Random;
 
 namespace CookOff.Game.Model;
@@ -15,8 +19,8 @@ namespace CookOff.Game.Model;
 /// The player's game as a whole and the object the save writes: sessions, total play time, the first session's
 /// date, the tutorial position and the current region's audience. Reports play time and days since the first
 /// session, moves the map index on after a level and turns each finished player action into a right or wrong
-/// choice. The cooks, the map and the windows plug in through the virtual steps (<see cref="InitPlayer"/>,
-/// <see cref="InitOpponent"/>, <see cref="LoadMapViews"/>, …), which do nothing until those parts exist.
+/// choice. Once loading is over it sets up both cooks, loads the current region's level and opens the HUD; the
+/// start window's button starts the level and the level-completed window's button moves on to the next map.
 /// </summary>
 public class GameModel : GameModelBase, IModelWithParam
 {
@@ -26,6 +30,10 @@ public class GameModel : GameModelBase, IModelWithParam
     private const int SECONDS_PER_MINUTE = 60;
 
     private GameParam? _totalPlayTime;
+    private MapModel? _map;
+    private PlayerModel? _player;
+    private OpponentModel? _opponent;
+    private HUD? _hud;
     private LoaderModel? _loader;
     private DateTime _firstSessionStart;
 
@@ -42,6 +50,10 @@ public class GameModel : GameModelBase, IModelWithParam
     private string _firstSessionStartStr = string.Empty;
 
     public DateTime FirstSessionStart => _firstSessionStart;
+
+    public PlayerModel? Player => _player;
+
+    public OpponentModel? Opponent => _opponent;
 
     public int TutorialId => _tutorialId;
 
@@ -90,6 +102,8 @@ public class GameModel : GameModelBase, IModelWithParam
     /// <summary>Called by the start window's button: shows the stats panel and lets the level take its first step.</summary>
     public virtual void StartLevel()
     {
+        _hud?.PlayerStatsShow();
+        _map?.NextStep();
     }
 
     /// <summary>Called by the level-completed window when the player goes on.</summary>
@@ -185,42 +199,86 @@ public class GameModel : GameModelBase, IModelWithParam
         AddEmojiComment(false);
     }
 
-    /// <summary>Takes the cooks, the map and the HUD from their registries; nothing to take until they exist.</summary>
+    /// <summary>Takes the cooks, the map and the HUD from their registries.</summary>
     protected virtual void BindModels()
     {
+        _map = Models.Get<MapModel>();
+        _player = Models.Get<PlayerModel>();
+        _opponent = Models.Get<OpponentModel>();
+        _hud = GameUI.Get<HUD>();
     }
 
     /// <summary>Sets up the player's cook and subscribes <see cref="JudgeChoice"/> to its completed actions.</summary>
     protected virtual void InitPlayer()
     {
+        if (_player is null)
+        {
+            return;
+        }
+
+        _player.InitView(UnitType.Player);
+        _player.Start();
+        _player.OnActionComplete += JudgeChoice;
     }
 
     protected virtual void InitOpponent()
     {
+        if (_opponent is null)
+        {
+            return;
+        }
+
+        _opponent.InitView(UnitType.Opponent);
+        _opponent.Start();
     }
 
     /// <summary>Rebuilds the map of the current region.</summary>
     protected virtual void LoadMapViews()
     {
+        if (_map is null)
+        {
+            return;
+        }
+
+        var id = CurrentDataOrCreate().Region;
+        _map.DestroyView();
+        _map.InitView(id);
+        _map.OnLoad();
     }
 
-    /// <summary>Hides the HUD's panels and opens the start window once the windows exist.</summary>
+    /// <summary>Hides the HUD's panels and opens the start window.</summary>
     protected virtual void ShowLevelStart()
     {
+        if (_hud is not null)
+        {
+            _hud.HideProducts(true);
+            _hud.CommentsPanel?.Hide();
+            _hud.PlayerStatsHide();
+        }
+
+        GameUI.Get<StartWindow>()?.Open();
     }
 
-    protected virtual void OpenHud()
-    {
-    }
+    protected virtual void OpenHud() => _hud?.Open();
 
+    /// <summary>
+    /// Completes the opponent's current action, except a duel still waiting for the overlay's verdict: that one
+    /// completes by itself with the round's true result, so the round is credited once.
+    /// </summary>
     protected virtual void CompleteOpponentAction()
     {
+        var action = _opponent?.CurrentAction;
+        if (action is null || action is IRoundAction { InRound: true })
+        {
+            return;
+        }
+
+        action.CompleteAction();
     }
 
     /// <summary>Queues a good or bad emoji reaction on the HUD's comments panel.</summary>
-    protected virtual void AddEmojiComment(bool good)
-    {
-    }
+    protected virtual void AddEmojiComment(bool good) =>
+        _hud?.CommentsPanel?.AddEmojiComment(good ? EmojiType.Good : EmojiType.Bad);
 
     protected void LoadLevel()
     {

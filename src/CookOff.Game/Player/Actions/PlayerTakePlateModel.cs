@@ -1,0 +1,15 @@
+using System.Numerics;
+using CookOff.Game.Balance;
+
+namespace CookOff.Game.Player.Actions;
+
+/// <summary>The plate hops towards the cook.</summary>
+public sealed class PlayerTakePlateModel : PlateJumpModel
+{
+    protected override int StateKey => TakePlateKey;
+
+    protected override (float Delay, float Duration) Timing(GameBalance? balance) =>
+        (balance?.TestValue1 ?? 0f, balance?.TestValue2 ?? 0f);
+
+    protected override Vector3 Target(TableView table) => table.TakedPlatePosition;
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using CookOff.Engine.Mathematics;
+using CookOff.Engine.SceneGraph;
+using CookOff.Framework.Pooling;
+using CookOff.Game.Balance;
+
+namespace CookOff.Game.Player;
+
+/// <summary>
+/// Every piece, sushi slice and salt grain thrown onto a plate during the level, taken from the pool and kept
+/// here so that loading the next level gives them all back. Dozens land per round; nothing else returns them.
+/// </summary>
+public sealed class LevelPieces
+{
+    private readonly List<ProductPart> _parts = new(256);
+    private readonly List<SushiPart> _sushi = new(64);
+    private readonly List<SaltElement> _salt = new(256);
+    private readonly Dictionary<ProductType, Predicate<ProductPart>> _partOfType = new();
+
+    /// <summary>Pieces on the plates now, of every kind.</summary>
+    public int Count => _parts.Count + _sushi.Count + _salt.Count;
+
+    public int ProductPartCount => _parts.Count;
+
+    public int SushiPartCount => _sushi.Count;
+
+    public int SaltCount => _salt.Count;
+
+    /// <summary>
+    /// Throws <paramref name="count"/> pieces of <paramref name="type"/> under <paramref name="parent"/>, each at
+    /// <paramref name="scale"/> and somewhere within <paramref name="radius"/> of <paramref name="basePoint"/>.
+    /// </summary>
+    public void SpawnParts(ProductType type, int count, Transform parent, float scale, Vector3 basePoint, float radius)
+    {
+        var predicate = PartOf(type);
+        for (var i = 0; i < count; i++)
+        {
+            var part = Pool.Pop(parent, true, predicate);
+            if (part is null)
+            {
+                return;
+            }
+
+            Place(part.Transform, scale, basePoint, radius);
+            _parts.Add(part);
+        }
+    }
+
+    public void SpawnSushi(int count, Transform parent, float scale, Vector3 basePoint, float radius)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var part = Pool.Pop<SushiPart>(parent, true, null);
+            if (part is null)
+            {
+                return;
+            }
+
+            Place(part.Transform, scale, basePoint, radius);
+            _sushi.Add(part);
+        }
+    }
+
+    public void SpawnSalt(int count, Transform parent, float scale, Vector3 basePoint, float radius)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var grain = Pool.Pop<SaltElement>(parent, true, null);
+            if (grain is null)
+            {
+                return;
+            }
+
+            Place(grain.Transform, scale, basePoint, radius);
+            _salt.Add(grain);
+        }
+    }
+
+    /// <summary>Gives every piece back to its pool; pieces destroyed with their plate meanwhile are only forgotten.</summary>
+    public void ReturnAll()
+    {
+        ReturnLive(_parts);
+        ReturnLive(_sushi);
+        ReturnLive(_salt);
+    }
+
+    /// <summary>A uniform point inside a sphere of <paramref name="radius"/>, from the engine's seeded source.</summary>
+    public static Vector3 InsideSphere(float radius)
+    {
+        while (true)
+        {
+            var p = new Vector3(EngineRandom.Range(-1f, 1f), EngineRandom.Range(-1f, 1f), EngineRandom.Range(-1f, 1f));
+            if (p.LengthSquared() <= 1f)
+            {
+                return p * radius;
+            }
+        }
+    }
+
+    private static void Place(Transform transform, float scale, Vector3 basePoint, float radius)
+    {
+        transform.LocalScale = new Vector3(scale);
+        transform.Position = basePoint + InsideSphere(radius);
+    }
+
+    private static void ReturnLive<T>(List<T> items)
+        where T : Framework.Model.BaseBehaviour
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (!item.IsDestroyed && !item.SceneObject.IsDestroyed)
+            {
+                Pool.PushToPool(item);
+            }
+        }
+
+        items.Clear();
+    }
+
+    private Predicate<ProductPart> PartOf(ProductType type)
+    {
+        if (!_partOfType.TryGetValue(type, out var predicate))
+        {
+            predicate = part => part.ProductType == type;
+            _partOfType[type] = predicate;
+        }
+
+        return predicate;
+    }
+}
