@@ -3,6 +3,7 @@ using CookOff.Engine.Mathematics;
 using CookOff.Engine.SceneGraph;
 using CookOff.Framework.Pooling;
 using CookOff.Game.Balance;
+using CookOff.Game.View;
 
 namespace CookOff.Game.Player;
 

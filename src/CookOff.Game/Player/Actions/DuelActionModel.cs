@@ -4,6 +4,7 @@ using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Ui;
+using CookOff.Game.View;
 
 namespace CookOff.Game.Player.Actions;
 

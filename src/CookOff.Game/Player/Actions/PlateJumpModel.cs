@@ -3,6 +3,7 @@ using CookOff.Engine.Tweening;
 using CookOff.Framework.Model;
 using CookOff.Game.Balance;
 using CookOff.Game.Model;
+using CookOff.Game.View;
 
 namespace CookOff.Game.Player.Actions;
 

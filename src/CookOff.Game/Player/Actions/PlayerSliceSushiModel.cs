@@ -6,6 +6,7 @@ using CookOff.Game.Balance;
 using CookOff.Game.Core;
 using CookOff.Game.Model;
 using CookOff.Game.Ui;
+using CookOff.Game.View;
 
 namespace CookOff.Game.Player.Actions;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CookOff.Game.Balance;
+using CookOff.Game.View;
 
 namespace CookOff.Game.Player.Actions;
 
