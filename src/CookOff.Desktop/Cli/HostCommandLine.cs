@@ -82,6 +82,12 @@ internal sealed class HostCommandLine
         DefaultValueFactory = _ => "info",
     };
 
+    private readonly Option<bool> _autoplay = new("--autoplay") { Description = "A bot plays through the pointer, as a player would" };
+
+    private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window at a fixed 1/60 s step, as fast as possible" };
+
+    private readonly Option<int?> _levels = new("--levels") { Description = "Quit with exit code 0 once N levels are completed" };
+
     private readonly Option<string?> _printPref = new("--print-pref")
     {
         Description = "Print the value stored under a preference key (for example snapshot or settings) and exit",
@@ -165,6 +171,13 @@ internal sealed class HostCommandLine
                 r.AddError("--vsync must be on or off");
             }
         });
+        _levels.Validators.Add(r =>
+        {
+            if (r.GetValue(_levels) is < 1)
+            {
+                r.AddError("--levels must be at least 1");
+            }
+        });
         _logLevel.Validators.Add(r =>
         {
             if (!TryParseLevel(r.GetValue(_logLevel), out _))
@@ -204,6 +217,9 @@ internal sealed class HostCommandLine
         root.Options.Add(_fps);
         root.Options.Add(_vsync);
         root.Options.Add(_logLevel);
+        root.Options.Add(_autoplay);
+        root.Options.Add(_headless);
+        root.Options.Add(_levels);
         root.Options.Add(_printPref);
         return root;
     }
@@ -228,6 +244,9 @@ internal sealed class HostCommandLine
             FrameRate = result.GetValue(_fps),
             VSync = vsync,
             LogLevel = level,
+            Autoplay = result.GetValue(_autoplay),
+            Headless = result.GetValue(_headless),
+            Levels = result.GetValue(_levels),
             PrintPref = result.GetValue(_printPref),
         };
     }

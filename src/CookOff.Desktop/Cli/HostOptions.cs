@@ -43,6 +43,15 @@ internal sealed record HostOptions
 
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
 
+    /// <summary>A bot plays through the same pointer input as a player.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>No window: the game runs on the window-less host at a fixed step, as fast as possible.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Quit with exit code 0 once this many levels are completed.</summary>
+    public int? Levels { get; init; }
+
     /// <summary>Print the value stored under this preference key and exit instead of playing.</summary>
     public string? PrintPref { get; init; }
 

@@ -7,7 +7,11 @@ using CookOff.Engine.Mathematics;
 using CookOff.Engine.Storage;
 using CookOff.Engine.Timing;
 using CookOff.Engine.Ui.Devices;
+using CookOff.Framework.Model;
+using CookOff.Game.Autoplay;
 using CookOff.Game.Content;
+using CookOff.Game.Hosting;
+using CookOff.Game.Model;
 using CookOff.Game.Saves;
 using Raylib_cs;
 using EngineAudio = CookOff.Engine.Audio.Audio;
@@ -56,6 +60,11 @@ internal static class DesktopHost
         var closedCleanly = false;
         try
         {
+            if (options.Headless)
+            {
+                return RunHeadless(options, dataFolder);
+            }
+
             OpenPreferences(dataFolder, options.ResetSave);
             if (folderLock is { PreviousRunEndedWithoutClosing: true })
             {
@@ -129,9 +138,46 @@ internal static class DesktopHost
         }
     }
 
+    /// <summary>
+    /// The same game with no window on the window-less host, stepped at its fixed 1/60 s as fast as the machine
+    /// allows, the bot playing when asked; the save goes to the same data folder as a windowed run.
+    /// </summary>
+    private static int RunHeadless(HostOptions options, string dataFolder)
+    {
+        var (width, height) = WindowSize.Resolve(options.Width, options.Height, SimulatedDevices.Find(options.Device));
+        using var host = GameHost.Start(new GameHostOptions
+        {
+            Preferences = new FilePreferenceBackend(dataFolder),
+            Seed = options.Seed,
+            Device = options.Device,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            LogLevel = options.LogLevel,
+            Load = false,
+        });
+        // Starting the host cleared every static, the log's sinks among them.
+        Log.AddSink(new ConsoleLogSink());
+        Log.AddSink(new FileLogSink(Path.Combine(dataFolder, LOG_FILE_NAME)));
+        if (options.ResetSave)
+        {
+            PreferenceStore.DeleteAll();
+            PreferenceStore.Save();
+            Log.Info("Save reset: starting from a fresh game");
+        }
+
+        host.RunUntil(host.IsLoaded, GameHost.LOADER_FRAME_LIMIT, "the loader to finish");
+        var bot = options.Autoplay ? new AutoplayBot(options.Seed ?? 0) : null;
+        var code = HeadlessRun.Run(host, bot, options.Levels, options.Frames);
+        GameSave.SaveBeforeQuit();
+        PreferenceStore.Save();
+        Log.Info($"Ran {host.Frame} frames headless");
+        return code;
+    }
+
     private static int RunWindow(HostOptions options, SimulatedDevice? device, RaylibAudioBackend? audio)
     {
         var input = new InputBridge { Device = device };
+        var bot = options.Autoplay ? new AutoplayBot(options.Seed ?? 0) : null;
         if (Time.TargetFrameRate <= 0)
         {
             Time.TargetFrameRate = DEFAULT_FRAME_RATE;
@@ -156,6 +202,8 @@ internal static class DesktopHost
         {
             stats.BeginFrame();
             input.Poll();
+            // The bot's pointer goes in after the window's, so it wins the frame.
+            bot?.Update(Raylib.GetFrameTime());
             EngineLoop.Step(Raylib.GetFrameTime());
             audio?.Update();
 
@@ -173,7 +221,7 @@ internal static class DesktopHost
             stats.EndFrame(renderer.LastDrawTime, renderer.LastPresentTime);
             // --fps wins over what the game asks for; 0 does not wait at all.
             pacer.Wait(options.FrameRate ?? Time.TargetFrameRate);
-            if (last)
+            if (last || LevelsDone(options.Levels))
             {
                 break;
             }
@@ -208,6 +256,9 @@ internal static class DesktopHost
             Log.Error($"Screenshot could not be written to {to}: {e.Message}");
         }
     }
+
+    private static bool LevelsDone(int? levels) =>
+        levels is { } wanted && Models.Get<GameModel>() is { } game && game.LevelsCompleted >= wanted;
 
     private static void OpenPreferences(string dataFolder, bool reset)
     {

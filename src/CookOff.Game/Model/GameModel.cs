@@ -51,6 +51,9 @@ public class GameModel : GameModelBase, IModelWithParam
 
     public DateTime FirstSessionStart => _firstSessionStart;
 
+    /// <summary>Levels the player went on from in this run (not saved): the headless run stops after a number of them.</summary>
+    public int LevelsCompleted { get; private set; }
+
     public PlayerModel? Player => _player;
 
     public OpponentModel? Opponent => _opponent;
@@ -109,6 +112,7 @@ public class GameModel : GameModelBase, IModelWithParam
     /// <summary>Called by the level-completed window when the player goes on.</summary>
     public void LoadNextLevel()
     {
+        LevelsCompleted++;
         IncMapId();
         LoadLevel();
     }

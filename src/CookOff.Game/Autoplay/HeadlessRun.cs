@@ -1,0 +1,50 @@
+using CookOff.Engine.Logging;
+using CookOff.Framework.Model;
+using CookOff.Game.Hosting;
+using CookOff.Game.Model;
+
+namespace CookOff.Game.Autoplay;
+
+/// <summary>
+/// Runs a loaded game on the window-less host at its fixed step, as fast as the machine allows, with the bot
+/// (if any) playing; stops after a number of completed levels or frames.
+/// </summary>
+public static class HeadlessRun
+{
+    public const int EXIT_OK = 0;
+    public const int EXIT_LEVELS_NOT_REACHED = 1;
+
+    /// <summary>Frames allowed per level asked for when no frame budget is given (about five minutes of play each).</summary>
+    public const int FRAMES_PER_LEVEL = 18000;
+
+    /// <summary>
+    /// Steps <paramref name="host"/> until <paramref name="levels"/> levels are completed (the player went on from
+    /// the last level-completed window) or <paramref name="frames"/> frames have run. 0 when the levels asked for
+    /// were completed, or when none were asked for; 1 when the budget ran out first.
+    /// </summary>
+    public static int Run(GameHost host, AutoplayBot? bot, int? levels, int? frames)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var budget = frames ?? (levels is { } n ? n * FRAMES_PER_LEVEL : int.MaxValue);
+        var game = Models.Get<GameModel>();
+        for (var frame = 0; frame < budget; frame++)
+        {
+            if (levels is { } wanted && game is not null && game.LevelsCompleted >= wanted)
+            {
+                Log.Info($"Completed {game.LevelsCompleted} levels in {frame} frames");
+                return EXIT_OK;
+            }
+
+            bot?.Update(GameHost.FIXED_DELTA);
+            host.Step();
+        }
+
+        if (levels is { } asked && (game?.LevelsCompleted ?? 0) < asked)
+        {
+            Log.Error($"The run ended after {budget} frames with {game?.LevelsCompleted ?? 0} of {asked} levels completed");
+            return EXIT_LEVELS_NOT_REACHED;
+        }
+
+        return EXIT_OK;
+    }
+}
