@@ -42,6 +42,9 @@ public abstract class DuelActionModel : BasePlayerAction, IRoundAction
 
     public bool InRound => _inRound;
 
+    /// <summary>Inputs or ticks this side has counted in the current round.</summary>
+    public int CountedActions { get; private set; }
+
     /// <summary>The engine's game time, against which the minimum interval is measured.</summary>
     protected static float Now => Time.GameTime;
 
@@ -57,6 +60,7 @@ public abstract class DuelActionModel : BasePlayerAction, IRoundAction
         _interval1 = Now + minInterval;
         _interval2 = idleLimit;
         _inRound = true;
+        CountedActions = 0;
         _games = GameUI.Get<MiniGameOverlay>();
         if (_games is null)
         {
@@ -99,9 +103,13 @@ public abstract class DuelActionModel : BasePlayerAction, IRoundAction
             return;
         }
 
+        CountCounted();
         _games?.ChangeProgress(1);
         OnCountedPlayerInput();
     }
+
+    /// <summary>Notes one counted input or tick; call before the slider moves (the move may end the round).</summary>
+    protected void CountCounted() => CountedActions++;
 
     /// <summary>What a counted player input does after the slider moved.</summary>
     protected abstract void OnCountedPlayerInput();

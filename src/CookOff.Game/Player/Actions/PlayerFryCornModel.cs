@@ -51,6 +51,7 @@ public sealed class PlayerFryCornModel : DuelActionModel
 
         if (Now - _interval1 >= 0f && _flamethrower is not null && _flamethrower.Raycast())
         {
+            CountCounted();
             _games?.ChangeProgress(1);
             ActivateAction();
             SpawnParts();
@@ -116,6 +117,7 @@ public sealed class PlayerFryCornModel : DuelActionModel
         view.Transform.TweenRotation(view.Transform.EulerAngles + new Vector3(0f, yaw, 0f), OPPONENT_TICK);
         if (_flamethrower is not null && _flamethrower.Raycast())
         {
+            CountCounted();
             _games?.ChangeProgress2(1);
             ActivateAction();
             SpawnParts();

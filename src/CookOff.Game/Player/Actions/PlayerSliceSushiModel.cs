@@ -78,6 +78,7 @@ public sealed class PlayerSliceSushiModel : DuelActionModel
 
     protected override void OnOpponentTick()
     {
+        CountCounted();
         _games?.ChangeProgress2(1);
         ActivateAction();
     }

@@ -93,6 +93,7 @@ public sealed class PlayerTugSausageModel : DuelActionModel
 
     protected override void OnOpponentTick()
     {
+        CountCounted();
         _games?.ChangeProgress2(1);
         ActivateAction();
     }

@@ -76,6 +76,7 @@ public abstract class TapSprinkleModel : DuelActionModel
 
     protected override void OnOpponentTick()
     {
+        CountCounted();
         _games?.ChangeProgress2(1);
         ActivateAction();
         SpawnParts();
