@@ -1,5 +1,5 @@
 using System.Numerics;
-using CookOff.Engine.Ui;
+using CookOff.Engine.Mathematics;
 
 namespace CookOff.Game.Autoplay;
 

@@ -1,17 +1,30 @@
+using CookOff.Engine.Logging;
+using CookOff.Engine.Resources;
+using CookOff.Engine.SceneGraph;
 using CookOff.Framework.Model;
+using CookOff.Framework.Tools;
+using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
+using CookOff.Game.Core;
 using CookOff.Game.Player;
+using CookOff.Game.Ui;
 using CookOff.Game.View;
 
 namespace CookOff.Game.Model;
 
 /// <summary>
-/// The level being played: its set (the map view with both tables), its parameters, the rounds started so far and
-/// who won each of them.
+/// The current level: the map in the scene with both tables bound to their cooks, the level's parameters, the
+/// rounds one after another with short pauses, who won each round and the likes paid for it, and the
+/// level-completed window at the end. Its step timers run only while a map view is bound.
 /// </summary>
 public class MapModel : ModelWithView<MapView>
 {
+    public const float ROUND_DELAY = 1f;
+    public const float LEVEL_END_DELAY = 2.5f;
+    private const int LIKES_PER_LEVEL = 1000;
+
     protected LevelParams? _currentLevelParams;
+    protected HUD? _hud;
     protected PlayerModel? _player;
     protected OpponentModel? _opponent;
 
@@ -21,15 +34,17 @@ public class MapModel : ModelWithView<MapView>
     // Rounds started so far in this level.
     protected int _stepIndex;
 
+    // What the level's product operations act on; nothing in the game assigns it.
     protected ProductModel? _currentProduct;
 
-    public LevelParams? CurrentLevelParams => _currentLevelParams;
+    private readonly Action _nextRound;
+    private readonly Action _endLevel;
 
-    public IReadOnlyList<UnitType> Winners => _winners;
-
-    public int StepIndex => _stepIndex;
-
-    public ProductModel? CurrentProduct => _currentProduct;
+    public MapModel()
+    {
+        _nextRound = NextRound;
+        _endLevel = EndLevel;
+    }
 
     /// <summary>The cook with more rounds won; a tie, a level without a recorded round included, goes to the opponent.</summary>
     public UnitType Winner
@@ -54,6 +69,206 @@ public class MapModel : ModelWithView<MapView>
         }
     }
 
+    /// <summary>The pieces thrown onto the plates in this level; they go back to their pools when the next one loads.</summary>
+    public LevelPieces Pieces { get; } = new();
+
+    public IReadOnlyList<UnitType> Winners => _winners;
+
+    public int StepIndex => _stepIndex;
+
+    public LevelParams? CurrentLevelParams => _currentLevelParams;
+
+    public ProductModel? CurrentProduct => _currentProduct;
+
+    private int RoundsAmount => _currentLevelParams?.RoundsAmount ?? 0;
+
     /// <summary>Nothing to set up when registered (not even the base).</summary>
     public override BaseModel Init() => this;
+
+    public override BaseModel Start()
+    {
+        _hud = GameUI.Get<HUD>();
+        _player = Models.Get<PlayerModel>();
+        _opponent = Models.Get<OpponentModel>();
+        return base.Start();
+    }
+
+    public override void Update(float deltaTime)
+    {
+        if (View is null)
+        {
+            return;
+        }
+
+        View.UpdateMe(deltaTime);
+        base.Update(deltaTime);
+    }
+
+    /// <summary>Sets up level <paramref name="id"/>: a fresh copy of the map, its parameters, the tables, both cooks at rest.</summary>
+    public void InitView(int id)
+    {
+        var balance = GameBalance.Instance;
+        var path = string.Format("{0}{1}{2}", balance?.MapLocation, balance?.MapPrefix, 1);
+        var copy = ResourceRegistry.Load<SceneObject>(path).Copy(null, null, true);
+        var view = copy?.GetComponent<MapView>();
+        if (view is null)
+        {
+            Log.Error($"MapModel: there is no map under '{path}'");
+            copy.Destroy(0f);
+            return;
+        }
+
+        SetView(view);
+        view.Init(MainGame.Root);
+        _currentLevelParams = balance?.FindLevel(id);
+        if (_currentLevelParams is null)
+        {
+            Log.Error($"MapModel: there are no parameters for level {id}; the level ends without rounds");
+        }
+        else
+        {
+            view.SetParams(_currentLevelParams);
+            CheckLevelData(_currentLevelParams);
+        }
+
+        _player?.AssignTable(view.PlayerTable);
+        _opponent?.AssignTable(view.OpponentTable);
+        _player?.ResetData();
+        _opponent?.ResetData();
+        _player?.DoAction(PlayerAction.None);
+        _opponent?.DoAction(PlayerAction.None);
+        if (balance is not null && RoundsAmount > 0)
+        {
+            balance.DefaultLikesAmountForRound = LIKES_PER_LEVEL / RoundsAmount;
+        }
+
+        _winners.Clear();
+    }
+
+    /// <summary>Initialises the HUD's stats panel for the new level.</summary>
+    public void OnLoad() => _hud?.PlayerStatsInit();
+
+    public void Destroy() => DestroyView();
+
+    /// <summary>
+    /// Gives the level back before the next one: pieces to their pools, both cooks' products released, and the
+    /// map copy destroyed (a parked copy would never be used again).
+    /// </summary>
+    public override ModelWithView<MapView> DestroyView()
+    {
+        Pieces.ReturnAll();
+        _player?.ReleaseCurrentProduct();
+        _opponent?.ReleaseCurrentProduct();
+        _currentProduct = null;
+        var view = View;
+        if (view is null)
+        {
+            return this;
+        }
+
+        var obj = view.SceneObject;
+        view.Clear();
+        SetView(null);
+        obj.SetActive(false);
+        obj.Destroy(0f);
+        return this;
+    }
+
+    /// <summary>Schedules the next round's offer, or the level's end once every round has started.</summary>
+    public void NextStep()
+    {
+        if (_stepIndex > RoundsAmount - 1)
+        {
+            Log.Info("Complete Level");
+            AddMultiComponent(new TimerComponent(this, LEVEL_END_DELAY, _endLevel, true));
+            return;
+        }
+
+        AddMultiComponent(new TimerComponent(this, ROUND_DELAY, _nextRound, true));
+    }
+
+    /// <summary>Closes the current product's round: a poof where it lay, the product onto the plate, then the next step.</summary>
+    public void NextProduct()
+    {
+        var table = View?.PlayerTable;
+        if (_currentProduct is not null)
+        {
+            Models.Get<GameEffectModel>()?.Play(GameEffectType.Poof, _currentProduct.Position);
+            _currentProduct.View?.Transform.SetParent(table?.PlateObject, true);
+        }
+
+        if (_stepIndex < RoundsAmount)
+        {
+            _currentProduct = null;
+            NextStep();
+            return;
+        }
+
+        GameUI.Get<LevelCompletedWindow>()?.Open();
+        _stepIndex = 0;
+    }
+
+    /// <summary>Records the round's winner and pays both cooks and the stats panel.</summary>
+    public void SetRoundWinner(UnitType roundWinner)
+    {
+        Log.Info(string.Format("SetRoundWinner: {0}", roundWinner));
+        _winners.Add(roundWinner);
+        var balance = GameBalance.Instance;
+        var perRound = balance?.DefaultLikesAmountForRound ?? 0;
+        var winnerAmount = (int)((balance?.WinnerLikesKoef ?? 0f) * perRound);
+        var loserAmount = (int)((balance?.LooserLikesKoef ?? 0f) * perRound);
+        var playerWon = roundWinner == UnitType.Player;
+        var playerAmount = playerWon ? winnerAmount : loserAmount;
+        var opponentAmount = playerWon ? loserAmount : winnerAmount;
+        _player?.AddLikes(playerAmount);
+        _hud?.PlayersStatPanel?.AddPlayerLikes(playerAmount);
+        _opponent?.AddLikes(opponentAmount);
+        _hud?.PlayersStatPanel?.AddOpponentLikes(opponentAmount);
+    }
+
+    /// <summary>Only tests give the level a current product: the game leaves it unassigned.</summary>
+    internal void SetCurrentProduct(ProductModel? product) => _currentProduct = product;
+
+    public void SliceCurrentProduct() => _currentProduct?.Slice();
+
+    public void SetKinematicCurrentProduct(bool value) => _currentProduct?.SetPartsKinematic(value);
+
+    public void SetProductParentBoard() => _currentProduct?.View?.Transform.SetParent(View?.PlayerTable?.BoardObject, true);
+
+    public void SetProductParentPlate() => _currentProduct?.View?.Transform.SetParent(View?.PlayerTable?.PlateObject, true);
+
+    private void NextRound()
+    {
+        var level = _currentLevelParams;
+        if (level is null || _stepIndex >= level.Products.Count)
+        {
+            // Reported when the level loaded; without a pair to offer the level ends here.
+            _stepIndex = RoundsAmount;
+            NextStep();
+            return;
+        }
+
+        _player?.GetNextAction(_stepIndex);
+        _opponent?.GetNextAction(_stepIndex);
+        _stepIndex++;
+    }
+
+    private void EndLevel()
+    {
+        _hud?.PlayerStatsHide();
+        GameUI.Get<LevelCompletedWindow>()?.Open();
+        _stepIndex = 0;
+    }
+
+    private static void CheckLevelData(LevelParams level)
+    {
+        if (level.RoundsAmount <= 0)
+        {
+            Log.Error($"MapModel: level {level.LevelIndex} has no rounds; it ends at once");
+        }
+        else if (level.Products.Count < level.RoundsAmount)
+        {
+            Log.Error($"MapModel: level {level.LevelIndex} offers {level.Products.Count} product pairs for {level.RoundsAmount} rounds; it ends after them");
+        }
+    }
 }

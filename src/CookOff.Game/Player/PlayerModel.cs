@@ -1,7 +1,14 @@
+using System.Numerics;
+using CookOff.Engine.Logging;
+using CookOff.Engine.Mathematics;
 using CookOff.Framework.Model;
+using CookOff.Framework.Pooling;
+using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Core;
 using CookOff.Game.Model;
+using CookOff.Game.Player.Actions;
+using CookOff.Game.Ui;
 using CookOff.Game.View;
 
 namespace CookOff.Game.Player;
@@ -42,9 +49,20 @@ public class PlayerModel : ModelWithView<PlayerView>
     protected ProductType _product;
     protected ProductType _product2;
 
+    private const int SALT_POOL = 100;
+    private const float SALT_SCALE = 0.008f;
+    private const float SALT_SPREAD = 0.05f;
+
+    // Every action in update order (simple ones, dish ones, then the twelve), walked by index each frame.
+    private readonly List<BasePlayerAction> _updateOrder = new();
+    private readonly Action _raiseActionComplete;
+    private readonly Action<ProductType> _selectProduct;
+
     public PlayerModel()
     {
         OnActionComplete = static () => { };
+        _raiseActionComplete = RaiseActionComplete;
+        _selectProduct = SelectProduct;
     }
 
     /// <summary>Raised once when an action this cook started (other than victory and defeat) completes.</summary>
@@ -64,6 +82,12 @@ public class PlayerModel : ModelWithView<PlayerView>
 
     public ProductType OfferedProduct2 => _product2;
 
+    internal IEnumerable<BasePlayerAction> SimpleActions => _playerActions.Values;
+
+    internal IEnumerable<BasePlayerAction> DishActions => _playerDishActions.Values;
+
+    internal IReadOnlyList<BasePlayerAction> SingleActions => _allActions;
+
     /// <summary>Binds the first active cook view under the scene root that shows <paramref name="type"/>.</summary>
     public void InitView(UnitType type)
     {
@@ -82,8 +106,62 @@ public class PlayerModel : ModelWithView<PlayerView>
             }
         }
 
+        if (found is null)
+        {
+            Log.Error($"{GetType().Name}: no active cook view shows {type}");
+            return;
+        }
+
         SetView(found);
-        found?.Init(root);
+        found.Init(root);
+    }
+
+    /// <summary>Builds the cook's likes and its action objects, each bound to this cook's view, once.</summary>
+    public new virtual PlayerModel Start()
+    {
+        PlayerData = new PlayerData();
+        _gameModel = Models.Get<GameModel>();
+        PrepareSalt();
+        _playerActions.Clear();
+        _playerDishActions.Clear();
+        _allActions.Clear();
+        _updateOrder.Clear();
+        AddSimple(PlayerAction.None, new PlayerIdleModel());
+        AddSimple(PlayerAction.Slice, new PlayerSliceModel());
+        AddSimple(PlayerAction.Spices, new PlayerAddSpicesModel());
+        AddSimple(PlayerAction.Tease, new PlayerTeaseModel());
+        AddSimple(PlayerAction.Dance, new PlayerDanceModel());
+        AddSimple(PlayerAction.Scare, new PlayerScareModel());
+        AddSimple(PlayerAction.Throw, new PlayerThrowModel());
+        AddSimple(PlayerAction.Defeated, new PlayerDefeatedModel());
+        AddSimple(PlayerAction.Victory, new PlayerVictoryModel());
+        AddDish(DishActionType.Mix, new PlayerMixModel());
+        AddDish(DishActionType.Salt, new PlayerSpiceModel());
+        _playerTakePlateAction = AddSingle(new PlayerTakePlateModel());
+        _playerReturnPlateAction = AddSingle(new PlayerReturnPlateModel());
+        _playerRemoveFromBoardAction = AddSingle(new PlayerRemoveFromBoardModel());
+        _playerSliceSushiAction = AddSingle(new PlayerSliceSushiModel());
+        _playerSprinkleChipsAction = AddSingle(new PlayerSprinkleChipsModel());
+        _playerSprinkleMacaroniAction = AddSingle(new PlayerSprinkleMacaroniModel());
+        _playerSprinkleMarshmallowsAction = AddSingle(new PlayerSprinkleMarshmallowsModel());
+        _playerSprinkleCandyAction = AddSingle(new PlayerSprinkleCandyModel());
+        _playerSprinkleIceCreamAction = AddSingle(new PlayerSprinkleIceCreamModel());
+        _playerSprinkleDonutsAction = AddSingle(new PlayerSprinkleDonutModel());
+        _playerFryCornAction = AddSingle(new PlayerFryCornModel());
+        _playerTugSausageAction = AddSingle(new PlayerTugSausageModel());
+        View?.SetModel(this);
+        base.Start();
+        return this;
+    }
+
+    public override void Update(float deltaTime)
+    {
+        _deltaTime = deltaTime;
+        base.Update(deltaTime);
+        for (var i = 0; i < _updateOrder.Count; i++)
+        {
+            _updateOrder[i].Update(deltaTime);
+        }
     }
 
     public void AssignTable(TableView? table) => _assignedTable = table;
@@ -93,14 +171,264 @@ public class PlayerModel : ModelWithView<PlayerView>
     /// <summary>Adds (or with a negative amount takes away) likes; not clamped.</summary>
     public void AddLikes(int amount) => PlayerData.Likes += amount;
 
-    /// <summary>Starts the simple action registered under <paramref name="action"/> and makes it current.</summary>
+    /// <summary>Takes round <paramref name="stepIndex"/>'s two products from the current level and offers them.</summary>
+    public void GetNextAction(int stepIndex)
+    {
+        var region = _gameModel?.CurrentData?.Region ?? 0;
+        var level = GameBalance.Instance?.FindLevel(region);
+        if (level is null || stepIndex < 0 || stepIndex >= level.Products.Count)
+        {
+            Log.Error($"{GetType().Name}: level {region} has no product pair for round {stepIndex}");
+            return;
+        }
+
+        var pair = level.Products[stepIndex];
+        _product = pair.Key;
+        _product2 = pair.Value;
+        ShowNextActionUI();
+    }
+
+    /// <summary>The player's cook fills the two product cards, both calling back <see cref="SelectProduct"/>.</summary>
+    public virtual void ShowNextActionUI()
+    {
+        var panel = GameUI.Get<HUD>()?.ProductPanel;
+        if (panel is null)
+        {
+            return;
+        }
+
+        panel.InitItem1(_product, _selectProduct);
+        panel.InitItem2(_product2, _selectProduct);
+    }
+
+    /// <summary>A hook nothing calls.</summary>
+    public virtual void SelectItem()
+    {
+    }
+
+    /// <summary>The player's choice: the product on this table, cards away, the chat going, then the opponent's turn.</summary>
+    public virtual void SelectProduct(ProductType productType)
+    {
+        var hud = GameUI.Get<HUD>();
+        SpawnProduct(productType);
+        hud?.HideProducts(false);
+        hud?.ShowComments();
+        _gameModel?.Opponent?.SelectProduct(productType);
+    }
+
+    public virtual void SelectAction(PlayerAction action)
+    {
+        var hud = GameUI.Get<HUD>();
+        DoAction(action);
+        hud?.HideProducts(false);
+        _gameModel?.Opponent?.SelectAction(action);
+    }
+
+    /// <summary>Puts the product on this cook's table (unless it is never spawned) and starts its action.</summary>
+    public virtual void SpawnProduct(ProductType productType)
+    {
+        var balance = GameBalance.Instance;
+        if (balance is not null && balance.NotSpawnedProducts.Contains(productType))
+        {
+            InitProduct(productType);
+            return;
+        }
+
+        // The earlier product has had its round: it leaves the table before the next one lands.
+        ReleaseCurrentProduct();
+        var product = Models.Get<ProductContainer>()?.Spawn(productType);
+        CurrentProduct = product;
+        if (product?.View is not null && _assignedTable is not null)
+        {
+            var point = _assignedTable.ProductSpawnPoint;
+            product.SetPosition(point);
+            Models.Get<GameEffectModel>()?.Play(GameEffectType.Poof, point);
+        }
+
+        InitProduct(productType);
+    }
+
+    /// <summary>Gives the product on this table back, view and model; the level load and the next spawn call it.</summary>
+    public void ReleaseCurrentProduct()
+    {
+        if (CurrentProduct is null)
+        {
+            return;
+        }
+
+        Models.Get<ProductContainer>()?.Release(CurrentProduct);
+        CurrentProduct = null;
+    }
+
     public virtual void DoAction(PlayerAction action)
     {
-        if (_playerActions.TryGetValue(action, out var registered))
+        if (!_playerActions.TryGetValue(action, out var started))
         {
-            _currentAction = registered.Execute();
+            Log.Error($"{GetType().Name}: there is no action for {action}");
+            return;
+        }
+
+        if (action is PlayerAction.Victory or PlayerAction.Defeated)
+        {
+            _currentAction = started.Execute();
+            Models.Get<MapModel>()?.NextStep();
+            return;
+        }
+
+        Log.Info(string.Format("{0} => {1}", "DoAction", action));
+        _currentAction = started.Execute();
+        Attach(_currentAction);
+    }
+
+    /// <summary>Starts the product's own action, if it has one, and hooks the end of whatever is current.</summary>
+    public void InitProduct(ProductType productType)
+    {
+        Log.Info(string.Format("{0} => {1}", "InitProduct", productType));
+        var action = ProductAction(productType);
+        if (action is not null)
+        {
+            _currentAction = action.Execute();
+        }
+
+        Attach(_currentAction);
+    }
+
+    public void DoDishAction(DishActionType action)
+    {
+        Log.Info(string.Format("{0} => {1}", "DoDishAction", action));
+        if (!_playerDishActions.TryGetValue(action, out var started))
+        {
+            Log.Error($"{GetType().Name}: there is no dish action for {action}");
+            return;
+        }
+
+        _currentAction = started.Execute();
+        Attach(_currentAction);
+    }
+
+    public void DoActionPlate(PlateAction action)
+    {
+        var started = action == PlateAction.Take ? _playerTakePlateAction : _playerReturnPlateAction;
+        if (started is null)
+        {
+            return;
+        }
+
+        _currentAction = started.Execute();
+        Attach(_currentAction);
+    }
+
+    public void RemoveFromBoard()
+    {
+        if (_playerRemoveFromBoardAction is null)
+        {
+            return;
+        }
+
+        _currentAction = _playerRemoveFromBoardAction.Execute();
+        Attach(_currentAction);
+    }
+
+    /// <summary>Fills the salt pool ahead so that salting allocates nothing while the player taps.</summary>
+    public void PrepareSalt() => Pool.Spawn<SaltElement>(SALT_POOL, null);
+
+    /// <summary>A pinch of three to six grains from this cook's salt point onto the player's plate.</summary>
+    public void SpawnSalt()
+    {
+        var map = Models.Get<MapModel>();
+        var plate = map?.View?.PlayerTable?.PlateObject;
+        var from = View?.SaltSpawnPoint;
+        if (map is null || plate is null || from is null)
+        {
+            return;
+        }
+
+        map.Pieces.SpawnSalt(EngineRandom.Range(3, 7), plate, SALT_SCALE, from.Position, SALT_SPREAD);
+    }
+
+    /// <summary>Turns the cook about its own vertical axis by the drag's x, the frame time and the turn speed (radians).</summary>
+    public void SetFryRotation(Vector2 rotation)
+    {
+        if (View is not { } view)
+        {
+            return;
+        }
+
+        var radians = _deltaTime * rotation.X * (GameBalance.Instance?.FryGameTurnSpeed ?? 0f);
+        view.Transform.Rotation *= Euler.ToQuaternion(0f, radians * (180f / MathF.PI), 0f);
+    }
+
+    /// <summary>The simple actions and the twelve single ones, for the opponent to switch into its own mode.</summary>
+    protected void ForEachOwnAction(Action<BasePlayerAction> visit)
+    {
+        foreach (var action in _playerActions.Values)
+        {
+            visit(action);
+        }
+
+        for (var i = 0; i < _allActions.Count; i++)
+        {
+            visit(_allActions[i]);
         }
     }
 
+    /// <summary>Starts a registered simple action without hooking or logging it; the opponent's way.</summary>
+    protected BasePlayerAction? StartSimple(PlayerAction action)
+    {
+        if (!_playerActions.TryGetValue(action, out var started))
+        {
+            Log.Error($"{GetType().Name}: there is no action for {action}");
+            return null;
+        }
+
+        _currentAction = started.Execute();
+        return _currentAction;
+    }
+
     protected void RaiseActionComplete() => OnActionComplete();
+
+    private BasePlayerAction? ProductAction(ProductType productType) => productType switch
+    {
+        ProductType.Sushi => _playerSliceSushiAction,
+        ProductType.Macaroni => _playerSprinkleMacaroniAction,
+        ProductType.Candy => _playerSprinkleCandyAction,
+        ProductType.IceCream => _playerSprinkleIceCreamAction,
+        ProductType.Marshmallows => _playerSprinkleMarshmallowsAction,
+        ProductType.Chips => _playerSprinkleChipsAction,
+        ProductType.Donut => _playerSprinkleDonutsAction,
+        ProductType.Corn => _playerFryCornAction,
+        ProductType.Sausage => _playerTugSausageAction,
+        _ => null,
+    };
+
+    // Hooks this cook's event on the action's completion for this use; the action drops it after firing once.
+    private void Attach(BasePlayerAction? action)
+    {
+        if (action is not null)
+        {
+            action.OnComplete += _raiseActionComplete;
+        }
+    }
+
+    private void AddSimple(PlayerAction key, BasePlayerAction action)
+    {
+        action.SetView(View);
+        _playerActions.Add(key, action);
+        _updateOrder.Add(action);
+    }
+
+    private void AddDish(DishActionType key, BasePlayerAction action)
+    {
+        action.SetView(View);
+        _playerDishActions.Add(key, action);
+        _updateOrder.Add(action);
+    }
+
+    private BasePlayerAction AddSingle(BasePlayerAction action)
+    {
+        action.SetView(View);
+        _allActions.Add(action);
+        _updateOrder.Add(action);
+        return action;
+    }
 }

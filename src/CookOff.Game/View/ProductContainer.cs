@@ -25,4 +25,22 @@ public sealed class ProductContainer : ModelsContainer<ProductModel>
 
         return model;
     }
+
+    /// <summary>Products alive now, each updated every frame.</summary>
+    public int Count => All.Count;
+
+    /// <summary>
+    /// Lets a product go once its round is over: its view back to the pool (if it still has one) and the model out
+    /// of the container, so finished products are neither updated nor kept from one level to the next.
+    /// </summary>
+    public void Release(ProductModel? product)
+    {
+        if (product is null)
+        {
+            return;
+        }
+
+        product.DestroyView();
+        All.Remove(product);
+    }
 }

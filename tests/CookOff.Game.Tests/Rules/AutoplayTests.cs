@@ -24,7 +24,7 @@ public sealed class AutoplayTests : IDisposable
         var rounds = 0;
         for (var level = region; level < region + 2; level++)
         {
-            rounds += Balance.GameBalance.Instance!.FindLevel(level)!.RoundsAmount;
+            rounds += Game.Balance.GameBalance.Instance!.FindLevel(level)!.RoundsAmount;
         }
 
         var code = HeadlessRun.Run(_host, new AutoplayBot(7), levels: 2, frames: null);
@@ -50,12 +50,16 @@ public sealed class AutoplayTests : IDisposable
     }
 
     // Taken right after a level loaded, when nothing of the last level should be left in play.
-    private static (int Objects, int Bodies, int Pooled, int Products) Census()
+    private static (int Objects, int Live, int Bodies, int Pooled, int Products) Census()
     {
         var objects = 0;
+        var live = 0;
+        var bodies = 0;
         foreach (var root in Scene.Roots)
         {
             objects += root.GetComponentsInChildren<Transform>(true).Count;
+            live += root.GetComponentsInChildren<Transform>(false).Count;
+            bodies += root.GetComponentsInChildren<RigidBody>(true).Count;
         }
 
         var pooled = 0;
@@ -67,7 +71,7 @@ public sealed class AutoplayTests : IDisposable
             }
         }
 
-        return (objects, PhysicsSystem.Instance.BodyCount, pooled, Models.Get<View.ProductContainer>()!.Count);
+        return (objects, live, bodies, pooled, Models.Get<View.ProductContainer>()!.Count);
     }
 
     private int Count(string prefix)

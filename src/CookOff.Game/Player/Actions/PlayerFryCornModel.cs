@@ -85,12 +85,12 @@ public sealed class PlayerFryCornModel : DuelActionModel
         var table = Cook?.Table;
         var pieces = Models.Get<MapModel>()?.Pieces;
         var balance = GameBalance.Instance;
-        if (table is null || pieces is null || balance is null)
+        if (table?.PlateObject is not { } plate || pieces is null || balance is null)
         {
             return;
         }
 
-        pieces.SpawnParts(ProductType.Corn, EngineRandom.Range(0, 2), table.PlateObject, balance.CornPartScale, table.ProductSpawnPoint + _dropOffset, 0.15f);
+        pieces.SpawnParts(ProductType.Corn, EngineRandom.Range(0, 2), plate, balance.CornPartScale, table.ProductSpawnPoint + _dropOffset, 0.15f);
     }
 
     // Frying counts from the flame on the cob, in Update; the drag only turns the cook.

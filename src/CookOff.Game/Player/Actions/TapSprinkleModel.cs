@@ -59,13 +59,13 @@ public abstract class TapSprinkleModel : DuelActionModel
         var table = Cook?.Table;
         var pieces = Models.Get<MapModel>()?.Pieces;
         var balance = GameBalance.Instance;
-        if (table is null || pieces is null || balance is null)
+        if (table?.PlateObject is not { } plate || pieces is null || balance is null)
         {
             return;
         }
 
         var count = EngineRandom.Range(1, 3);
-        pieces.SpawnParts(Product, count, table.PlateObject, PartScale(balance), table.ProductSpawnPoint + _dropOffset, 0.25f);
+        pieces.SpawnParts(Product, count, plate, PartScale(balance), table.ProductSpawnPoint + _dropOffset, 0.25f);
     }
 
     protected override void OnCountedPlayerInput()

@@ -1,4 +1,5 @@
 using CookOff.Framework.Model;
+using CookOff.Game.Balance;
 
 namespace CookOff.Game.Player.Actions;
 

@@ -1,0 +1,75 @@
+using System.Numerics;
+using CookOff.Engine.Mathematics;
+using CookOff.Engine.Ui;
+using CookOff.Framework.Model;
+using CookOff.Framework.Ui;
+using CookOff.Game.Player;
+using CookOff.Game.Ui;
+
+namespace CookOff.Game.Autoplay;
+
+/// <summary>
+/// What a player can see: which window or card is up, where on screen its button is, and whether the flame is
+/// on the corn. The bot reads the screen only through here.
+/// </summary>
+public sealed class ScreenReader
+{
+    public BotScreen Read()
+    {
+        if (GameUI.Get<LevelCompletedWindow>() is { IsOpened: true } completed && Ready(completed.NextLevelButton))
+        {
+            return BotScreen.Completed;
+        }
+
+        if (GameUI.Get<MiniGameOverlay>() is { IsOpened: true, CurrentGame: { } game })
+        {
+            return game.GameType == MiniGameType.Fry ? BotScreen.Fry : BotScreen.Duel;
+        }
+
+        if (GameUI.Get<StartWindow>() is { IsOpened: true } start && Ready(start.StartButton))
+        {
+            return BotScreen.Start;
+        }
+
+        if (GameUI.Get<HUD>()?.ProductPanel is { } panel && panel.Item1.IsOffered && panel.Item2.IsOffered)
+        {
+            return BotScreen.Cards;
+        }
+
+        return BotScreen.Nothing;
+    }
+
+    public Rect? StartButton() => ScreenRect(GameUI.Get<StartWindow>()?.StartButton?.RectTransform);
+
+    public Rect? NextButton() => ScreenRect(GameUI.Get<LevelCompletedWindow>()?.NextLevelButton?.RectTransform);
+
+    /// <summary>Card 0 or 1 of the product panel.</summary>
+    public Rect? Card(int index)
+    {
+        var panel = GameUI.Get<HUD>()?.ProductPanel;
+        return ScreenRect((index == 0 ? panel?.Item1 : panel?.Item2)?.RectTransform);
+    }
+
+    public Rect? TapArea() => ScreenRect(GameUI.Get<MiniGameOverlay>()?.CurrentGame?.RectTransform);
+
+    public Rect? FryArea() => TapArea();
+
+    /// <summary>True while the player's flame reaches the corn, as a player sees it.</summary>
+    public bool FlameOnTarget() => Models.Get<PlayerModel>()?.View?.FlamethrowerView?.Raycast() ?? false;
+
+    private static bool Ready(BaseButton? button) =>
+        button is not null && button.SceneObject.ActiveInHierarchy && button.Interactable;
+
+    private static Rect? ScreenRect(RectTransform? rect)
+    {
+        if (rect is null || !rect.SceneObject.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        Canvas.RefreshAll();
+        rect.GetScreenCorners(out var lowerLeft, out _, out var upperRight, out _);
+        var size = upperRight - lowerLeft;
+        return new Rect(lowerLeft.X, lowerLeft.Y, size.X, size.Y);
+    }
+}
