@@ -153,11 +153,11 @@ internal static class DesktopHost
             ScreenWidth = width,
             ScreenHeight = height,
             LogLevel = options.LogLevel,
+            // Starting the host clears every static, the log's sinks among them: it adds these back.
+            LogSinks = [new ConsoleLogSink(), new FileLogSink(Path.Combine(dataFolder, LOG_FILE_NAME))],
+            CaptureLogs = false,
             Load = false,
         });
-        // Starting the host cleared every static, the log's sinks among them.
-        Log.AddSink(new ConsoleLogSink());
-        Log.AddSink(new FileLogSink(Path.Combine(dataFolder, LOG_FILE_NAME)));
         if (options.ResetSave)
         {
             PreferenceStore.DeleteAll();
