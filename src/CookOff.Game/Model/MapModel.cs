@@ -109,12 +109,11 @@ public class MapModel : ModelWithView<MapView>
     {
         var balance = GameBalance.Instance;
         var path = string.Format("{0}{1}{2}", balance?.MapLocation, balance?.MapPrefix, 1);
-        var copy = ResourceRegistry.Load<SceneObject>(path).Copy(null, null, true);
-        var view = copy?.GetComponent<MapView>();
+        var template = ResourceRegistry.Load<MapView>(path);
+        var view = template is null ? null : template.Copy(null, null, true);
         if (view is null)
         {
             Log.Error($"MapModel: there is no map under '{path}'");
-            copy.Destroy(0f);
             return;
         }
 
