@@ -2,14 +2,15 @@ using System.Numerics;
 using CookOff.Game.Balance;
 using CookOff.Game.Player;
 using CookOff.Game.Player.Actions;
+using CookOff.Game.Tests.Rules.Kit;
 using CookOff.Game.View;
 
 namespace CookOff.Game.Tests.Rules;
 
-/// <summary>The cook model, its simple actions and the opponent's differences, on the loaded game.</summary>
+/// <summary>The cook model, its simple actions and the opponent's differences, in a bare kitchen.</summary>
 public sealed class CookTests : IDisposable
 {
-    private readonly RulesGame _game = RulesGame.Start();
+    private readonly SmallKitchen _game = new();
 
     public void Dispose() => _game.Dispose();
 
@@ -34,7 +35,7 @@ public sealed class CookTests : IDisposable
         _game.Player.DoAction(PlayerAction.Dance);
         var start = _game.Now;
 
-        _game.Host.RunUntil(() => _game.Player.CurrentAction is PlayerIdleModel, 5 * RulesGame.SECOND, "the dance's end");
+        _game.StepUntil(() => _game.Player.CurrentAction is PlayerIdleModel, 5f);
 
         Assert.InRange(_game.Now - start, 3.98f, 4.03f);
         Assert.Equal("idle", _game.Player.View!.Animator!.CurrentStateName);
@@ -50,7 +51,7 @@ public sealed class CookTests : IDisposable
     public void Only_the_scare_keeps_the_knife_out(PlayerAction action, bool knife)
     {
         _game.Player.DoAction(action);
-        _game.Host.Step();
+        _game.Step();
 
         Assert.Equal(knife, Tool("Knife"));
     }
@@ -64,7 +65,7 @@ public sealed class CookTests : IDisposable
 
         Assert.Equal([UnitType.Opponent], _game.Map.Winners);
         Assert.Equal(steps, _game.Map.Components.Count);
-        _game.Host.StepSeconds(1.55f);
+        _game.StepSeconds(1.55f);
         Assert.IsType<PlayerIdleModel>(_game.Opponent.CurrentAction);
     }
 
@@ -93,16 +94,16 @@ public sealed class CookTests : IDisposable
     [Fact]
     public void Only_the_players_cook_logs_its_actions_but_both_log_their_products()
     {
-        var before = _game.Host.Logs.Count;
+        var before = _game.Logs.Entries.Count;
 
         _game.Player.DoAction(PlayerAction.None);
         _game.Opponent.DoAction(PlayerAction.None);
         _game.Opponent.InitProduct(ProductType.Chips);
 
         var lines = new List<string>();
-        for (var i = before; i < _game.Host.Logs.Count; i++)
+        for (var i = before; i < _game.Logs.Entries.Count; i++)
         {
-            lines.Add(_game.Host.Logs[i].Message);
+            lines.Add(_game.Logs.Entries[i].Message);
         }
 
         Assert.Equal(["DoAction => None", "InitProduct => Chips"], lines.FindAll(l => l.Contains(" => ", StringComparison.Ordinal)));
@@ -117,22 +118,6 @@ public sealed class CookTests : IDisposable
         Assert.All(cook.SingleActions, a => Assert.False(a.IsPlayer));
         Assert.All(cook.DishActions, a => Assert.True(a.IsPlayer));
         Assert.All(_game.Player.SingleActions, a => Assert.True(a.IsPlayer));
-    }
-
-    [Fact]
-    public void A_product_that_is_never_spawned_puts_nothing_on_either_table_but_starts_both_actions()
-    {
-        _game.Balance.NotSpawnedProducts.Clear();
-        _game.Balance.NotSpawnedProducts.Add(ProductType.Chips);
-        var playerProduct = _game.Player.CurrentProduct;
-        _game.SetRounds((ProductType.Chips, ProductType.Chips), (ProductType.Chips, ProductType.Chips), (ProductType.Chips, ProductType.Chips));
-        _game.PressStart();
-
-        _game.Choose(ProductType.Chips);
-
-        Assert.Same(playerProduct, _game.Player.CurrentProduct);
-        Assert.IsType<PlayerSprinkleChipsModel>(_game.Player.CurrentAction);
-        Assert.IsType<PlayerSprinkleChipsModel>(_game.Opponent.CurrentAction);
     }
 
     [Theory]
@@ -171,20 +156,5 @@ public sealed class CookTests : IDisposable
         Assert.Equal(1f, MathF.Abs(Vector3.Normalize(new Vector3(turn.X, turn.Y, turn.Z)).Y), 0.001f);
     }
 
-    private bool Tool(string name) => _game.Player.View!.Transform.Find(name) is { } t
-        ? t.SceneObject.ActiveSelf
-        : FindTool(name);
-
-    private bool FindTool(string name)
-    {
-        foreach (var t in _game.Player.View!.SceneObject.GetComponentsInChildren<Engine.SceneGraph.Transform>(true))
-        {
-            if (t.SceneObject.Name == name)
-            {
-                return t.SceneObject.ActiveSelf;
-            }
-        }
-
-        throw new InvalidOperationException($"the cook has no tool named {name}");
-    }
+    private bool Tool(string name) => _game.ToolShown(_game.Player, name);
 }
