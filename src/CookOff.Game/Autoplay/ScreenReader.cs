@@ -31,7 +31,7 @@ public sealed class ScreenReader
             return BotScreen.Start;
         }
 
-        if (GameUI.Get<HUD>()?.ProductPanel is { } panel && panel.Item1.IsOffered && panel.Item2.IsOffered)
+        if (GameUI.Get<HUD>()?.ProductPanel is { } panel && panel.Item1 is { IsOffered: true } && panel.Item2 is { IsOffered: true })
         {
             return BotScreen.Cards;
         }

@@ -63,7 +63,7 @@ public sealed class RulesGame : IDisposable
 
     public void PressStart()
     {
-        var button = GameUI.Get<StartWindow>()!.StartButton;
+        var button = GameUI.Get<StartWindow>()!.StartButton!;
         Host.RunUntil(() => button.SceneObject.ActiveInHierarchy && button.Interactable, 5 * SECOND, "the start button");
         Assert.True(Host.Click(button));
     }
@@ -71,9 +71,10 @@ public sealed class RulesGame : IDisposable
     /// <summary>Waits for the round's offer, then presses the card showing <paramref name="product"/>.</summary>
     public void Choose(ProductType product)
     {
-        var panel = GameUI.Get<HUD>()!.ProductPanel;
-        Host.RunUntil(() => panel.Item1.IsOffered && panel.Item2.IsOffered, 10 * SECOND, "the product cards");
-        var card = panel.Item1.AssignedProduct == product ? panel.Item1 : panel.Item2;
+        var panel = GameUI.Get<HUD>()!.ProductPanel!;
+        var (first, second) = (panel.Item1!, panel.Item2!);
+        Host.RunUntil(() => first.IsOffered && second.IsOffered, 10 * SECOND, "the product cards");
+        var card = first.AssignedProduct == product ? first : second;
         Assert.Equal(product, card.AssignedProduct);
         Host.Click(card.RectTransform!);
     }

@@ -30,7 +30,7 @@ public sealed class WholeLevelTests : IDisposable
         _game.TapDuel(intervalFrames: 9);
 
         var window = GameUI.Get<LevelCompletedWindow>()!;
-        _game.Host.RunUntil(() => window.IsOpened && window.NextLevelButton.Interactable, 10 * RulesGame.SECOND, "the level-completed window's button");
+        _game.Host.RunUntil(() => window.IsOpened && window.NextLevelButton!.Interactable, 10 * RulesGame.SECOND, "the level-completed window's button");
         Assert.Equal(3, _game.LinesStartingWith("SetRoundWinner: "));
         Assert.Equal(3, _game.Map.Winners.Count);
         Assert.Equal(1, _game.Lines("Complete Level"));
@@ -40,7 +40,7 @@ public sealed class WholeLevelTests : IDisposable
         Assert.Equal((2 * 499) + 333, _game.Player.PlayerData.Likes);
         Assert.Equal((2 * 333) + 499, _game.Opponent.PlayerData.Likes);
 
-        Assert.True(_game.Host.Click(window.NextLevelButton));
+        Assert.True(_game.Host.Click(window.NextLevelButton!));
 
         Assert.Equal(region + 1, _game.Game.CurrentData!.Region);
         Assert.NotEqual(before, PreferenceStore.GetString(GameSave.KEY));

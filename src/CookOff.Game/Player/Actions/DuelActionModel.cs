@@ -26,6 +26,7 @@ public abstract class DuelActionModel : BasePlayerAction, IRoundAction
     protected float _interval2;
     protected float _actionsCount;
 
+    private static readonly Action<UnitType> _noHandler = static _ => { };
     private readonly Action<UnitType> _progressComplete;
     private readonly Action<MiniGameEventData?> _input;
     private readonly Action _opponentTick;
@@ -141,13 +142,17 @@ public abstract class DuelActionModel : BasePlayerAction, IRoundAction
 
         if (_games is not null)
         {
-            _games.OnMinValueAchieved -= _progressComplete;
-            _games.OnMaxValueAchieved -= _progressComplete;
+            _games.OnMinValueAchieved = Without(_games.OnMinValueAchieved, _progressComplete);
+            _games.OnMaxValueAchieved = Without(_games.OnMaxValueAchieved, _progressComplete);
             _games.Close();
         }
 
         CompleteAction();
     }
+
+    // The overlay raises its notifications without a check, so they never become none.
+    private static Action<UnitType> Without(Action<UnitType> handlers, Action<UnitType> handler) =>
+        (Action<UnitType>?)Delegate.Remove(handlers, handler) ?? _noHandler;
 
     private void EndWithoutOverlay()
     {

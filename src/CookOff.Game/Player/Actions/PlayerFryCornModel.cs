@@ -98,7 +98,7 @@ public sealed class PlayerFryCornModel : DuelActionModel
     {
         if (data is not null)
         {
-            Cook?.SetFryRotation(data.value3);
+            Cook?.SetFryRotation(data.Value3);
         }
     }
 
