@@ -1,5 +1,6 @@
 using System.Numerics;
 using CookOff.Engine.Animation;
+using CookOff.Engine.Frames;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Particles;
 using CookOff.Engine.Resources;
