@@ -6,6 +6,7 @@ using CookOff.Engine.Mathematics;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Tests.Support;
 using CookOff.Engine.Timing;
+using CookOff.Tests.Shared;
 
 namespace CookOff.Engine.Tests.Animation;
 
@@ -31,10 +32,10 @@ public sealed class AnimatorTests : EngineFixture
     public void A_cross_fade_part_way_gives_the_blended_pose(float share, float expectedX)
     {
         var rig = new CookRig();
-        Run(0.2f);
+        FrameStepper.RunExact(0.2f, DT);
 
         rig.Animator.CrossFade("raise", 1f);
-        Run(share);
+        FrameStepper.RunExact(share, DT);
 
         Assert.Equal(expectedX, rig.Arm.LocalPosition.X, 3);
         Assert.True(rig.Animator.IsInTransition);
@@ -45,10 +46,10 @@ public sealed class AnimatorTests : EngineFixture
     public void A_cross_fade_ends_in_the_target_pose()
     {
         var rig = new CookRig();
-        Run(0.2f);
+        FrameStepper.RunExact(0.2f, DT);
 
         rig.Animator.CrossFade("raise", 0.5f);
-        Run(0.6f);
+        FrameStepper.RunExact(0.6f, DT);
 
         Assert.Equal(10f, rig.Arm.LocalPosition.X, 4);
         Assert.False(rig.Animator.IsInTransition);
@@ -58,13 +59,13 @@ public sealed class AnimatorTests : EngineFixture
     public void A_fade_that_interrupts_a_fade_starts_from_the_pose_on_screen()
     {
         var rig = new CookRig();
-        Run(0.2f);
+        FrameStepper.RunExact(0.2f, DT);
         rig.Animator.CrossFade("raise", 1f);
-        Run(0.5f);
+        FrameStepper.RunExact(0.5f, DT);
         Assert.Equal(5f, rig.Arm.LocalPosition.X, 3);
 
         rig.Animator.CrossFade("idle", 1f);
-        Run(0.5f);
+        FrameStepper.RunExact(0.5f, DT);
 
         // Half way from the 5 on screen back to idle's 0.
         Assert.Equal(2.5f, rig.Arm.LocalPosition.X, 3);
@@ -74,7 +75,7 @@ public sealed class AnimatorTests : EngineFixture
     public void Playing_at_once_jumps_to_the_state()
     {
         var rig = new CookRig();
-        Run(0.2f);
+        FrameStepper.RunExact(0.2f, DT);
 
         rig.Animator.Play("raise");
         EngineLoop.Step(DT);
@@ -103,15 +104,15 @@ public sealed class AnimatorTests : EngineFixture
     {
         var rig = new CookRig();
         rig.Animator.Play("swing");
-        Run(0.25f);
+        FrameStepper.RunExact(0.25f, DT);
         Assert.Equal(0.25f, rig.Arm.LocalPosition.X, 3);
 
         rig.Animator.SetFloat("swing_speed", 0f);
-        Run(0.5f);
+        FrameStepper.RunExact(0.5f, DT);
         Assert.Equal(0.25f, rig.Arm.LocalPosition.X, 3);
 
         rig.Animator.SetFloat(AnimatorHash.Of("swing_speed"), 1f);
-        Run(0.25f);
+        FrameStepper.RunExact(0.25f, DT);
         Assert.Equal(0.5f, rig.Arm.LocalPosition.X, 3);
     }
 
@@ -121,7 +122,7 @@ public sealed class AnimatorTests : EngineFixture
         var rig = new CookRig();
         rig.Animator.Play("swing");
 
-        Run(1.25f);
+        FrameStepper.RunExact(1.25f, DT);
 
         Assert.Equal(0.25f, rig.Arm.LocalPosition.X, 3);
         Assert.Equal(1.25f, rig.Animator.NormalizedTime, 3);
@@ -133,7 +134,7 @@ public sealed class AnimatorTests : EngineFixture
         var rig = new CookRig();
         rig.Animator.Play("lift");
 
-        Run(3f);
+        FrameStepper.RunExact(3f, DT);
 
         Assert.Equal(2f, rig.Arm.LocalPosition.Y, 4);
         Assert.True(rig.Animator.NormalizedTime > 1f);
@@ -144,20 +145,20 @@ public sealed class AnimatorTests : EngineFixture
     {
         var rig = new CookRig();
         rig.Animator.Play("raise");
-        Run(0.1f);
+        FrameStepper.RunExact(0.1f, DT);
 
         rig.Animator.Enabled = false;
         rig.Animator.Play("idle");
-        Run(0.5f);
+        FrameStepper.RunExact(0.5f, DT);
         Assert.Equal(10f, rig.Arm.LocalPosition.X, 4);
 
         // Physics or game code may move the parts of a disabled machine; it must not pull them back.
         rig.Arm.LocalPosition = new Vector3(-4f, 0f, 0f);
-        Run(0.5f);
+        FrameStepper.RunExact(0.5f, DT);
         Assert.Equal(-4f, rig.Arm.LocalPosition.X, 4);
 
         rig.Animator.Enabled = true;
-        Run(DT);
+        FrameStepper.RunExact(DT, DT);
         Assert.Equal(0f, rig.Arm.LocalPosition.X, 4);
     }
 
@@ -167,7 +168,7 @@ public sealed class AnimatorTests : EngineFixture
         var rig = new CookRig();
 
         rig.Animator.Play("lift");
-        Run(0.5f);
+        FrameStepper.RunExact(0.5f, DT);
 
         Assert.Equal(3f, rig.Arm.LocalPosition.Z, 4);
         Assert.Equal(0f, rig.Arm.LocalPosition.X, 4);
@@ -179,7 +180,7 @@ public sealed class AnimatorTests : EngineFixture
         var rig = new CookRig();
         rig.Animator.Play("turn");
 
-        Run(0.5f);
+        FrameStepper.RunExact(0.5f, DT);
 
         Assert.Equal(45f, rig.Hand.LocalEulerAngles.Z, 2);
     }
@@ -193,9 +194,9 @@ public sealed class AnimatorTests : EngineFixture
         rig.Animator.Controller = controller;
         rig.Animator.Play("raise");
 
-        Run(1.1f);
+        FrameStepper.RunExact(1.1f, DT);
         Assert.True(rig.Animator.IsInState("idle"));
-        Run(DT);
+        FrameStepper.RunExact(DT, DT);
         Assert.Equal(0f, rig.Arm.LocalPosition.X, 4);
     }
 
@@ -254,7 +255,7 @@ public sealed class AnimatorTests : EngineFixture
         rig.Animator.Play("swing");
 
         rig.Animator.SetFloat("swing_speed", value);
-        Run(0.25f);
+        FrameStepper.RunExact(0.25f, DT);
 
         Assert.Equal(1f, rig.Animator.GetFloat("swing_speed"));
         Assert.Equal(0.25f, rig.Arm.LocalPosition.X, 3);
@@ -269,9 +270,9 @@ public sealed class AnimatorTests : EngineFixture
         Assert.True(Logs.Contains(LogLevel.Warning, "Animator on Cook: no object at path \"Arm\"; its curves are skipped"));
 
         animator.Play("raise");
-        Run(0.1f);
+        FrameStepper.RunExact(0.1f, DT);
         var arm = SceneObject.CreateChild("Arm", root.Transform).Transform;
-        Run(0.1f);
+        FrameStepper.RunExact(0.1f, DT);
 
         Assert.Equal(10f, arm.LocalPosition.X, 4);
     }
@@ -287,7 +288,7 @@ public sealed class AnimatorTests : EngineFixture
         rig.Animator.Play("raise");
         copyAnimator.Play("lift");
         copyAnimator.SetFloat("heat", 9f);
-        Run(0.5f);
+        FrameStepper.RunExact(0.5f, DT);
 
         Assert.Same(rig.Controller, copyAnimator.Controller);
         Assert.Equal(10f, rig.Arm.LocalPosition.X, 4);
@@ -307,21 +308,10 @@ public sealed class AnimatorTests : EngineFixture
         other.Animator.Play("lift");
         Time.TimeScale = 0f;
 
-        Run(0.5f);
+        FrameStepper.RunExact(0.5f, DT);
 
         Assert.Equal(0f, rig.Arm.LocalPosition.Y, 4);
         Assert.Equal(1f, other.Arm.LocalPosition.Y, 3);
     }
 
-    private static void Run(float seconds)
-    {
-        // Whole frames of DT, the last one shortened so the total is exact.
-        var left = seconds;
-        while (left > 1e-6f)
-        {
-            var step = MathF.Min(DT, left);
-            EngineLoop.Step(step);
-            left -= step;
-        }
-    }
 }

@@ -1,15 +1,18 @@
 using CookOff.Engine.Audio;
-using CookOff.Engine.Frames;
 using CookOff.Engine.Logging;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Tests.Support;
 using CookOff.Engine.Timing;
+using CookOff.Tests.Shared;
 using AudioApi = CookOff.Engine.Audio.Audio;
 
 namespace CookOff.Engine.Tests.Audio;
 
 public sealed class AudioSourceTests : EngineFixture
 {
+    // The audio tests step in frames of 0.05 s.
+    private const float STEP = 0.05f;
+
     private readonly SilentAudioBackend _backend = new();
     private readonly AudioClip _music = SoundGenerator.Tone("music", Waveform.Sine, 220f, 220f, 1.0f);
     private readonly AudioClip _click = SoundGenerator.Tone("click", Waveform.Square, 880f, 440f, 0.05f);
@@ -44,10 +47,10 @@ public sealed class AudioSourceTests : EngineFixture
         source.Clip = _music;
         source.Loop = true;
         source.Play();
-        Step(0.3f);
+        FrameStepper.Run(0.3f, STEP);
 
         source.Mute = true;
-        Step(0.2f);
+        FrameStepper.Run(0.2f, STEP);
         Assert.True(source.IsPlaying);
         Assert.True(_backend.IsMuted(source));
 
@@ -91,7 +94,7 @@ public sealed class AudioSourceTests : EngineFixture
         source.Loop = loop;
         source.Play();
 
-        Step(seconds);
+        FrameStepper.Run(seconds, STEP);
 
         Assert.Equal(playing, source.IsPlaying);
         Assert.Equal(time, source.Time, 2);
@@ -104,15 +107,15 @@ public sealed class AudioSourceTests : EngineFixture
         var source = NewSource("Music");
         source.Clip = _music;
         source.Play();
-        Step(0.4f);
+        FrameStepper.Run(0.4f, STEP);
 
         source.Pause();
-        Step(0.4f);
+        FrameStepper.Run(0.4f, STEP);
         Assert.False(source.IsPlaying);
         Assert.Equal(0.4f, source.Time, 2);
 
         source.UnPause();
-        Step(0.2f);
+        FrameStepper.Run(0.2f, STEP);
         Assert.Equal(0.6f, source.Time, 2);
 
         source.Stop();
@@ -128,7 +131,7 @@ public sealed class AudioSourceTests : EngineFixture
         source.Play();
         Time.TimeScale = 0f;
 
-        Step(0.5f);
+        FrameStepper.Run(0.5f, STEP);
 
         Assert.Equal(0.5f, source.Time, 2);
     }
@@ -201,13 +204,4 @@ public sealed class AudioSourceTests : EngineFixture
 
     private static AudioSource NewSource(string name) => new SceneObject(name).AddComponent<AudioSource>();
 
-    private static void Step(float seconds)
-    {
-        const float FRAME = 0.05f;
-        var frames = (int)MathF.Round(seconds / FRAME);
-        for (var i = 0; i < frames; i++)
-        {
-            EngineLoop.Step(FRAME);
-        }
-    }
 }

@@ -4,6 +4,7 @@ using CookOff.Engine.Mathematics;
 using CookOff.Engine.Particles;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Tests.Support;
+using CookOff.Tests.Shared;
 
 namespace CookOff.Engine.Tests.Particles;
 
@@ -23,11 +24,11 @@ public sealed class ParticleSystemTests : EngineFixture
         EngineLoop.Step(DT);
         Assert.Equal(count, system.ParticleCount);
 
-        Run(0.4f);
+        FrameStepper.RunExact(0.4f, DT);
         Assert.Equal(count, system.ParticleCount);
         Assert.True(system.IsPlaying);
 
-        Run(0.1f);
+        FrameStepper.RunExact(0.1f, DT);
         Assert.Equal(0, system.ParticleCount);
         Assert.False(system.IsPlaying);
     }
@@ -40,18 +41,18 @@ public sealed class ParticleSystemTests : EngineFixture
         system.RateOverTime = 100f;
         system.StartLifetime = 1f;
         system.Play();
-        Run(0.5f);
+        FrameStepper.RunExact(0.5f, DT);
         var alive = system.ParticleCount;
         Assert.InRange(alive, 45, 55);
 
         system.Stop();
-        Run(0.25f);
+        FrameStepper.RunExact(0.25f, DT);
         Assert.True(system.ParticleCount <= alive);
         Assert.True(system.ParticleCount > 0);
         Assert.True(system.IsPlaying);
         Assert.False(system.IsEmitting);
 
-        Run(1f);
+        FrameStepper.RunExact(1f, DT);
         Assert.Equal(0, system.ParticleCount);
         Assert.False(system.IsPlaying);
     }
@@ -101,7 +102,7 @@ public sealed class ParticleSystemTests : EngineFixture
         once.Play();
         looping.Play();
 
-        Run(2.5f);
+        FrameStepper.RunExact(2.5f, DT);
 
         Assert.Equal(5, once.ParticleCount);
         Assert.False(once.IsEmitting);
@@ -122,7 +123,7 @@ public sealed class ParticleSystemTests : EngineFixture
         system.Bursts.Add(new ParticleBurst(0f, 5, 5, cycles, interval));
         system.Play();
 
-        Run(1f);
+        FrameStepper.RunExact(1f, DT);
 
         Assert.Equal(expected, system.ParticleCount);
     }
@@ -136,7 +137,7 @@ public sealed class ParticleSystemTests : EngineFixture
         system.StartLifetime = 10f;
         system.Play();
 
-        Run(1f);
+        FrameStepper.RunExact(1f, DT);
 
         Assert.InRange(system.ParticleCount, 29, 30);
     }
@@ -163,7 +164,7 @@ public sealed class ParticleSystemTests : EngineFixture
         system.Play();
         EngineLoop.Step(DT);
 
-        Run(1f);
+        FrameStepper.RunExact(1f, DT);
 
         var p = system.Particles[0];
         Assert.Equal(-10f, p.Velocity.Y, 3);
@@ -181,7 +182,7 @@ public sealed class ParticleSystemTests : EngineFixture
         system.Play();
         EngineLoop.Step(DT);
 
-        Run(0.5f);
+        FrameStepper.RunExact(0.5f, DT);
 
         var p = system.Particles[0];
         Assert.Equal(0.5f, p.Color.A, 3);
@@ -226,7 +227,7 @@ public sealed class ParticleSystemTests : EngineFixture
         system.Bursts.Add(new ParticleBurst(0f, 50));
         system.Play();
 
-        Run(0.2f);
+        FrameStepper.RunExact(0.2f, DT);
 
         Assert.True(system.IsOnCanvas);
         foreach (var p in system.Particles)
@@ -324,14 +325,4 @@ public sealed class ParticleSystemTests : EngineFixture
         return trace;
     }
 
-    private static void Run(float seconds)
-    {
-        var left = seconds;
-        while (left > 1e-6f)
-        {
-            var step = MathF.Min(DT, left);
-            EngineLoop.Step(step);
-            left -= step;
-        }
-    }
 }

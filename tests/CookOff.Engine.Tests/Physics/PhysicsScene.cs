@@ -1,7 +1,7 @@
 using System.Numerics;
-using CookOff.Engine.Frames;
 using CookOff.Engine.Physics;
 using CookOff.Engine.SceneGraph;
+using CookOff.Tests.Shared;
 
 namespace CookOff.Engine.Tests.Physics;
 
@@ -56,12 +56,5 @@ internal static class PhysicsScene
         }
     }
 
-    public static void Run(float seconds)
-    {
-        var frames = (int)MathF.Round(seconds / FIXED_STEP);
-        for (var i = 0; i < frames; i++)
-        {
-            EngineLoop.Step(FIXED_STEP);
-        }
-    }
+    public static void Run(float seconds) => FrameStepper.Run(seconds, FIXED_STEP);
 }

@@ -1,5 +1,5 @@
-using CookOff.Engine.Frames;
 using CookOff.Engine.Tests.Support;
+using CookOff.Tests.Shared;
 
 namespace CookOff.Engine.Tests.Tweening;
 
@@ -8,12 +8,5 @@ public abstract class TweenTestBase : EngineFixture
 {
     protected const float FRAME = 0.125f;
 
-    protected static void Run(float seconds, float frame = FRAME)
-    {
-        var frames = (int)Math.Round(seconds / frame);
-        for (var i = 0; i < frames; i++)
-        {
-            EngineLoop.Step(frame);
-        }
-    }
+    protected static void Run(float seconds, float frame = FRAME) => FrameStepper.Run(seconds, frame);
 }

@@ -6,6 +6,7 @@ using CookOff.Engine.Pictures;
 using CookOff.Engine.SceneGraph;
 using CookOff.Framework.Tests.Support;
 using CookOff.Framework.Tools;
+using CookOff.Tests.Shared;
 
 namespace CookOff.Framework.Tests.Tools;
 
@@ -73,10 +74,7 @@ public sealed class SceneExtensionMethodsTests : FrameworkFixture
         EngineLoop.Step(0.1f);
         Assert.True(now.IsDestroyed);
         Assert.False(later.IsDestroyed);
-        for (var i = 0; i < 4; i++)
-        {
-            EngineLoop.Step(0.1f);
-        }
+        FrameStepper.Step(4, 0.1f);
 
         Assert.True(later.IsDestroyed);
     }

@@ -1,10 +1,10 @@
-using CookOff.Engine.Frames;
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Ui;
 using CookOff.Engine.Ui.Events;
 using CookOff.Framework.Tests.Support;
 using CookOff.Framework.Ui;
+using CookOff.Tests.Shared;
 
 namespace CookOff.Framework.Tests.Ui;
 
@@ -32,7 +32,7 @@ public sealed class ClickRepeaterTests : FrameworkFixture
         var (button, trigger, clicks) = RepeatingButton(refreshes);
 
         trigger.OnPointerDown(_pointer);
-        Frames(framesHeld);
+        FrameStepper.Step(framesHeld, FRAME);
 
         Assert.Equal(expectedClicks, clicks());
     }
@@ -45,10 +45,10 @@ public sealed class ClickRepeaterTests : FrameworkFixture
         var (button, trigger, clicks) = RepeatingButton(refreshes: false);
 
         trigger.OnPointerDown(_pointer);
-        Frames(framesHeld);
+        FrameStepper.Step(framesHeld, FRAME);
         trigger.OnPointerUp(_pointer);
         button.ToolkitButton!.Press();
-        Frames(10);
+        FrameStepper.Step(10, FRAME);
 
         Assert.Equal(expectedClicks, clicks());
     }
@@ -68,9 +68,9 @@ public sealed class ClickRepeaterTests : FrameworkFixture
 
         Input.ReportPointer(centre);
         Input.ReportPointerButton(0, true);
-        Frames(framesHeld);
+        FrameStepper.Step(framesHeld, FRAME);
         Input.ReportPointerButton(0, false);
-        Frames(10);
+        FrameStepper.Step(10, FRAME);
 
         Assert.Equal(expectedClicks, clicks());
     }
@@ -82,14 +82,14 @@ public sealed class ClickRepeaterTests : FrameworkFixture
         var repeater = button.GetComponent<ButtonClickRepeater>()!;
 
         trigger.OnPointerDown(_pointer);
-        Frames(3);
+        FrameStepper.Step(3, FRAME);
         trigger.OnPointerExit(_pointer);
-        Frames(10);
+        FrameStepper.Step(10, FRAME);
         Assert.Equal(0, clicks());
 
         trigger.OnPointerDown(_pointer);
         button.SetInteractable(false);
-        Frames(10);
+        FrameStepper.Step(10, FRAME);
         Assert.Equal(0, clicks());
         Assert.Equal(ButtonClickRepeater.State.Waiting, repeater.CurrentState);
     }
@@ -101,14 +101,14 @@ public sealed class ClickRepeaterTests : FrameworkFixture
         var repeater = button.GetComponent<ButtonClickRepeater>()!;
 
         trigger.OnPointerDown(_pointer);
-        Frames(7);
+        FrameStepper.Step(7, FRAME);
         repeater.Reset();
-        Frames(10);
+        FrameStepper.Step(10, FRAME);
         Assert.Equal(1, clicks());
         Assert.True(repeater.Break);
 
         trigger.OnPointerDown(_pointer);
-        Frames(7);
+        FrameStepper.Step(7, FRAME);
         Assert.Equal(2, clicks());
     }
 
@@ -137,13 +137,6 @@ public sealed class ClickRepeaterTests : FrameworkFixture
         Assert.Equal(1, trigger.Find(EventTriggerType.PointerDown)!.Callback.ListenerCount); // not attached again
     }
 
-    private static void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            EngineLoop.Step(FRAME);
-        }
-    }
 
     private (BaseButton Button, EventTrigger Trigger, Func<int> Clicks) RepeatingButton(bool refreshes)
     {

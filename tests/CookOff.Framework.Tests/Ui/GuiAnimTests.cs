@@ -1,11 +1,11 @@
 using System.Numerics;
-using CookOff.Engine.Frames;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
 using CookOff.Engine.Ui;
 using CookOff.Framework.Tests.Support;
 using CookOff.Framework.Tools;
 using CookOff.Framework.Ui;
+using CookOff.Tests.Shared;
 using ViewState = CookOff.Framework.Ui.BaseUIBehaviour.State;
 
 namespace CookOff.Framework.Tests.Ui;
@@ -30,17 +30,17 @@ public sealed class GuiAnimTests : FrameworkFixture
 
         anim.PlayAnim(GuiAnimType.Open, () => opened++);
         Assert.Equal(0.5f, obj.Transform.LocalScale.X, 4);
-        Steps(3, 0.05f); // halfway: the ease-in-out curve stands at 0.5
+        FrameStepper.Step(3, 0.05f); // halfway: the ease-in-out curve stands at 0.5
         Assert.Equal(0.75f, obj.Transform.LocalScale.X, 2);
         Assert.Equal(0, opened);
-        Steps(4, 0.05f);
+        FrameStepper.Step(4, 0.05f);
         Assert.Equal(Vector3.One, obj.Transform.LocalScale);
         Assert.Equal(1, opened);
 
         anim.PlayAnim(GuiAnimType.Close, () => closed++);
-        Steps(1, 0.05f);
+        FrameStepper.Step(1, 0.05f);
         Assert.Equal(0, closed);
-        Steps(2, 0.05f);
+        FrameStepper.Step(2, 0.05f);
         Assert.Equal(0.7f, obj.Transform.LocalScale.X, 4);
         Assert.Equal(1, closed);
         Assert.Equal(1, opened);
@@ -54,15 +54,15 @@ public sealed class GuiAnimTests : FrameworkFixture
         var opened = 0;
         var closed = 0;
         anim.PlayAnim(GuiAnimType.Open, () => opened++);
-        Steps(2, 0.05f);
+        FrameStepper.Step(2, 0.05f);
         var reached = obj.Transform.LocalScale.X;
 
         anim.PlayAnim(GuiAnimType.Close, () => closed++);
         Assert.Equal(reached, obj.Transform.LocalScale.X);
-        Steps(1, 0.05f);
+        FrameStepper.Step(1, 0.05f);
         Assert.InRange(obj.Transform.LocalScale.X, MathF.Min(reached, 0.7f), MathF.Max(reached, 0.7f));
         Assert.NotEqual(reached, obj.Transform.LocalScale.X);
-        Steps(10, 0.05f);
+        FrameStepper.Step(10, 0.05f);
 
         Assert.Equal(0, opened);
         Assert.Equal(1, closed);
@@ -76,10 +76,10 @@ public sealed class GuiAnimTests : FrameworkFixture
         var anim = obj.AddComponent<ScaleGuiAnim>();
         var opened = 0;
         anim.PlayAnim(GuiAnimType.Open, () => opened++);
-        Steps(2, 0.05f);
+        FrameStepper.Step(2, 0.05f);
 
         anim.Force(GuiAnimType.Close);
-        Steps(10, 0.05f);
+        FrameStepper.Step(10, 0.05f);
 
         Assert.Equal(Vector3.One, obj.Transform.LocalScale);
         Assert.Equal(0, opened);
@@ -114,7 +114,7 @@ public sealed class GuiAnimTests : FrameworkFixture
         var panel = obj.AddComponent<CountingPanel>();
         panel.Init();
         panel.Open();
-        Steps(20, 0.05f);
+        FrameStepper.Step(20, 0.05f);
 
         panel.Close();
 
@@ -136,9 +136,9 @@ public sealed class GuiAnimTests : FrameworkFixture
         rotation.PlayAnim(GuiAnimType.Open, () => done++).SetDelay(0.2f);
 
         Assert.Equal(0.3f, rotation.Tween.Delay, 5);
-        Steps(5, 0.05f);
+        FrameStepper.Step(5, 0.05f);
         Assert.Equal(60f, obj.Transform.LocalEulerAngles.Z, 2);
-        Steps(6, 0.05f);
+        FrameStepper.Step(6, 0.05f);
         Assert.Equal(0f, obj.Transform.LocalEulerAngles.Z, 2);
         Assert.Equal(1, done);
     }
@@ -152,10 +152,10 @@ public sealed class GuiAnimTests : FrameworkFixture
         var panel = obj.AddComponent<CountingPanel>();
         panel.Init();
         panel.PlayShow(null, 0f);
-        Steps(2, 0.05f);
+        FrameStepper.Step(2, 0.05f);
 
         panel.ForceAnim(GuiAnimType.Close, null);
-        Steps(20, 0.05f);
+        FrameStepper.Step(20, 0.05f);
 
         Assert.Equal(ViewState.Closed, panel.View);
         Assert.Equal(0, panel.OpenedCount);
@@ -172,12 +172,12 @@ public sealed class GuiAnimTests : FrameworkFixture
         slide.OutOffScreenPos = new Vector2(10f, -500f);
 
         slide.PlayAnim(GuiAnimType.Close, null);
-        Steps(10, 0.05f);
+        FrameStepper.Step(10, 0.05f);
         Assert.Equal(new Vector2(10f, -500f), rect.AnchoredPosition);
 
         slide.PlayAnim(GuiAnimType.Open, null);
         Assert.Equal(new Vector2(10f, -500f), rect.AnchoredPosition);
-        Steps(10, 0.05f);
+        FrameStepper.Step(10, 0.05f);
         Assert.Equal(new Vector2(10f, 20f), rect.AnchoredPosition);
 
         slide.Force(GuiAnimType.Close);
@@ -195,12 +195,12 @@ public sealed class GuiAnimTests : FrameworkFixture
         slide.RecalculateOutOffScreenPos = true;
 
         slide.PlayAnim(GuiAnimType.Close, null);
-        Steps(10, 0.05f);
+        FrameStepper.Step(10, 0.05f);
         Assert.Equal(Direction.Up, slide.Direction); // centred anchors have no side of their own
         Assert.Equal(new Vector2(0f, 100f), rect.AnchoredPosition);
 
         slide.PlayAnim(GuiAnimType.Close, null);
-        Steps(10, 0.05f);
+        FrameStepper.Step(10, 0.05f);
 
         Assert.Equal(new Vector2(0f, 300f), slide.OutOffScreenPos);
         Assert.Equal(new Vector2(0f, 300f), rect.AnchoredPosition);
@@ -214,10 +214,10 @@ public sealed class GuiAnimTests : FrameworkFixture
         var anim = obj.AddComponent<ScaleGuiAnim>();
         var done = 0;
         anim.PlayAnim(GuiAnimType.Open, () => done++);
-        Steps(1, 0.05f);
+        FrameStepper.Step(1, 0.05f);
 
         Scene.DestroyImmediate(anim);
-        Steps(10, 0.05f);
+        FrameStepper.Step(10, 0.05f);
 
         Assert.Equal(0, done);
     }
@@ -234,11 +234,4 @@ public sealed class GuiAnimTests : FrameworkFixture
         Assert.Equal(2, done);
     }
 
-    private static void Steps(int frames, float delta)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            EngineLoop.Step(delta);
-        }
-    }
 }

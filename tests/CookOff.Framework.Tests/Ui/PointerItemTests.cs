@@ -4,6 +4,7 @@ using CookOff.Engine.Timing;
 using CookOff.Engine.Ui.Events;
 using CookOff.Framework.Tests.Support;
 using CookOff.Framework.Ui;
+using CookOff.Tests.Shared;
 
 namespace CookOff.Framework.Tests.Ui;
 
@@ -32,10 +33,7 @@ public sealed class PointerItemTests : FrameworkFixture
         item.OnPointerDown(_pointer);
         // Frames of 0.125 s add up exactly, so the hold is what the row says.
         var frames = (int)MathF.Round(held / 0.125f);
-        for (var i = 0; i < frames; i++)
-        {
-            EngineLoop.Step(0.125f);
-        }
+        FrameStepper.Step(frames, 0.125f);
 
         item.OnPointerUp(_pointer);
 

@@ -9,6 +9,7 @@ using CookOff.Engine.Ui.Events;
 using CookOff.Framework.Tests.Support;
 using CookOff.Framework.Tools;
 using CookOff.Framework.Ui;
+using CookOff.Tests.Shared;
 
 namespace CookOff.Framework.Tests.Ui;
 
@@ -128,10 +129,7 @@ public sealed class UiHelpersTests : FrameworkFixture
         Assert.Equal(1, scaled);
         Assert.Equal(2f, rect.LocalScale.X);
         Assert.Equal(0.8f, shake.Duration);
-        for (var i = 0; i < 50; i++)
-        {
-            EngineLoop.Step(0.02f);
-        }
+        FrameStepper.Step(50, 0.02f);
 
         Assert.False(shake.IsActive);
         Assert.Equal(start.X, rect.LocalPosition.X, 3);
@@ -150,10 +148,7 @@ public sealed class UiHelpersTests : FrameworkFixture
         var fps = obj.AddComponent<Fps>();
         fps.FpsText = label;
 
-        for (var i = 0; i < 40; i++)
-        {
-            EngineLoop.Step(1f / 60f);
-        }
+        FrameStepper.Step(40, 1f / 60f);
 
         Assert.Equal(expected, label.Value);
     }

@@ -9,6 +9,9 @@ namespace CookOff.Framework.Tests.Ui;
 /// <summary>Builds interface objects the way the content builder does: rectangles under a canvas.</summary>
 public static class UiScene
 {
+    /// <summary>The frame length of the interface tests: even steps that land clearly inside or after an animation.</summary>
+    public const float FRAME = 0.05f;
+
     public static SceneObject Canvas()
     {
         var obj = SceneObject.Create<RectTransform>("Canvas");
@@ -71,11 +74,4 @@ public static class UiScene
         return window;
     }
 
-    public static void Steps(int frames, float delta = 0.05f)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Engine.Frames.EngineLoop.Step(delta);
-        }
-    }
 }

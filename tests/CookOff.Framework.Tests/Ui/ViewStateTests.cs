@@ -6,6 +6,7 @@ using CookOff.Engine.Timing;
 using CookOff.Engine.Tweening;
 using CookOff.Framework.Tests.Support;
 using CookOff.Framework.Ui;
+using CookOff.Tests.Shared;
 using ViewState = CookOff.Framework.Ui.BaseUIBehaviour.State;
 
 namespace CookOff.Framework.Tests.Ui;
@@ -97,9 +98,9 @@ public sealed class ViewStateTests : FrameworkFixture
         var openCallbacks = 0;
 
         panel.PlayHide(() => closeCallbacks++, 0f);
-        UiScene.Steps(3);
+        FrameStepper.Step(3, UiScene.FRAME);
         panel.PlayShow(() => openCallbacks++, 0f);
-        UiScene.Steps(20);
+        FrameStepper.Step(20, UiScene.FRAME);
 
         Assert.Equal(0, closeCallbacks);
         Assert.Equal(1, openCallbacks);
@@ -137,7 +138,7 @@ public sealed class ViewStateTests : FrameworkFixture
         panel.Init();
 
         panel.Open();
-        UiScene.Steps(6);
+        FrameStepper.Step(6, UiScene.FRAME);
 
         Assert.Equal(1, panel.OpenedCount);
         Assert.Equal(ViewState.Opened, panel.View);
@@ -151,10 +152,10 @@ public sealed class ViewStateTests : FrameworkFixture
         var panel = AnimatedPanel();
         panel.PlayShow(null, 0.5f);
 
-        UiScene.Steps(8);
+        FrameStepper.Step(8, UiScene.FRAME);
         Assert.Equal(ViewState.PlayingAnim, panel.View);
 
-        UiScene.Steps(12);
+        FrameStepper.Step(12, UiScene.FRAME);
         Assert.Equal(ViewState.Opened, panel.View);
     }
 
@@ -163,15 +164,15 @@ public sealed class ViewStateTests : FrameworkFixture
     {
         var panel = AnimatedPanel();
         panel.PlayShow(null, 0f);
-        UiScene.Steps(2);
+        FrameStepper.Step(2, UiScene.FRAME);
 
         panel.KillAnimTweens();
-        UiScene.Steps(20);
+        FrameStepper.Step(20, UiScene.FRAME);
         Assert.Equal(ViewState.PlayingAnim, panel.View);
         Assert.Equal(0, panel.OpenedCount);
 
         panel.PlayHide(null, 0f);
-        UiScene.Steps(20);
+        FrameStepper.Step(20, UiScene.FRAME);
         Assert.Equal(ViewState.Closed, panel.View);
     }
 
@@ -254,7 +255,7 @@ public sealed class ViewStateTests : FrameworkFixture
         var completed = 0;
 
         var tween = panel.AnimateScale(2f, 0.5f, Ease.Linear, onComplete: () => completed++);
-        UiScene.Steps(20);
+        FrameStepper.Step(20, UiScene.FRAME);
         Assert.Equal(Vector3.One, panel.Transform.LocalScale);
 
         Tweens.ManualUpdate(0.25f, 0.25f);
@@ -350,23 +351,23 @@ public sealed class ViewStateTests : FrameworkFixture
         {
             case Prep.Opened:
                 panel.PlayShow(null, 0f);
-                UiScene.Steps(20);
+                FrameStepper.Step(20, UiScene.FRAME);
                 break;
             case Prep.Closed:
                 panel.PlayShow(null, 0f);
-                UiScene.Steps(20);
+                FrameStepper.Step(20, UiScene.FRAME);
                 panel.PlayHide(null, 0f);
-                UiScene.Steps(20);
+                FrameStepper.Step(20, UiScene.FRAME);
                 break;
             case Prep.Opening:
                 panel.PlayShow(null, 0f);
-                UiScene.Steps(3);
+                FrameStepper.Step(3, UiScene.FRAME);
                 break;
             case Prep.Closing:
                 panel.PlayShow(null, 0f);
-                UiScene.Steps(20);
+                FrameStepper.Step(20, UiScene.FRAME);
                 panel.PlayHide(null, 0f);
-                UiScene.Steps(3);
+                FrameStepper.Step(3, UiScene.FRAME);
                 break;
         }
 

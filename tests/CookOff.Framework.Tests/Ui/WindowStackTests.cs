@@ -1,4 +1,3 @@
-using CookOff.Engine.Frames;
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.Logging;
 using CookOff.Engine.SceneGraph;
@@ -6,12 +5,15 @@ using CookOff.Engine.Timing;
 using CookOff.Engine.Ui;
 using CookOff.Framework.Tests.Support;
 using CookOff.Framework.Ui;
+using CookOff.Tests.Shared;
 using ViewState = CookOff.Framework.Ui.BaseUIBehaviour.State;
 
 namespace CookOff.Framework.Tests.Ui;
 
 public sealed class WindowStackTests : FrameworkFixture
 {
+    private const float STEP = 0.02f;
+
     private WindowA _a = null!;
     private WindowB _b = null!;
     private WindowC _c = null!;
@@ -86,7 +88,7 @@ public sealed class WindowStackTests : FrameworkFixture
 
         Assert.Equal(openedInsideOpen, opened.Contains(window));
         Assert.Equal(afterOpen, window.View);
-        UiScene.Steps(20);
+        FrameStepper.Step(20, UiScene.FRAME);
         Assert.Equal(new BaseUI[] { window }, opened);
     }
 
@@ -95,7 +97,7 @@ public sealed class WindowStackTests : FrameworkFixture
     {
         Build();
         _a.Open();
-        UiScene.Steps(20);
+        FrameStepper.Step(20, UiScene.FRAME);
         var closedAnnounced = new List<BaseUI>();
         BaseWindow.WindowClosedEvent += closedAnnounced.Add;
         var interrupted = 0;
@@ -107,7 +109,7 @@ public sealed class WindowStackTests : FrameworkFixture
         Assert.Equal(1, interrupted);
         Assert.Equal(0, _a.ClosedCount);
         Assert.True(_a.SceneObject.ActiveSelf);
-        UiScene.Steps(20);
+        FrameStepper.Step(20, UiScene.FRAME);
         Assert.Equal(1, _a.ClosedCount);
         Assert.False(_a.SceneObject.ActiveSelf);
     }
@@ -122,7 +124,7 @@ public sealed class WindowStackTests : FrameworkFixture
         _a.Open();
         Assert.False(Group(_a).BlocksRaycasts);
         Assert.Equal(0, opened);
-        UiScene.Steps(20);
+        FrameStepper.Step(20, UiScene.FRAME);
 
         Assert.True(Group(_a).BlocksRaycasts);
         Assert.Equal(1, opened);
@@ -141,16 +143,16 @@ public sealed class WindowStackTests : FrameworkFixture
 
         _a.Open();
         Assert.Equal(ViewState.PlayingAnim, _a.View);
-        UiScene.Steps(4);
+        FrameStepper.Step(4, UiScene.FRAME);
         Assert.InRange(inner.LocalScale.X, 0.5001f, 0.9999f);
-        UiScene.Steps(16);
+        FrameStepper.Step(16, UiScene.FRAME);
 
         Assert.Equal(ViewState.Opened, _a.View);
         Assert.Equal(new BaseUI[] { _a }, opened);
         Assert.Equal(1f, inner.LocalScale.X, 4);
 
         _a.Close();
-        UiScene.Steps(20);
+        FrameStepper.Step(20, UiScene.FRAME);
         Assert.Equal(ViewState.Closed, _a.View);
         Assert.False(_a.SceneObject.ActiveSelf);
         Assert.Equal(gameTime, Time.GameTime); // the game clock stood still throughout
@@ -175,18 +177,18 @@ public sealed class WindowStackTests : FrameworkFixture
         var taps = new List<int>();
 
         _a.Open();
-        Tap(button);
+        FrameStepper.Tap(UiScene.RectOf(button), STEP);
         taps.Add(clicks); // opening: the window lets the pointer through
-        UiScene.Steps(20);
-        Tap(button);
+        FrameStepper.Step(20, UiScene.FRAME);
+        FrameStepper.Tap(UiScene.RectOf(button), STEP);
         taps.Add(clicks); // open and on top
         _b.Open();
-        UiScene.Steps(20);
-        Tap(button);
+        FrameStepper.Step(20, UiScene.FRAME);
+        FrameStepper.Tap(UiScene.RectOf(button), STEP);
         taps.Add(clicks); // covered by B
         _b.Close();
-        UiScene.Steps(20);
-        Tap(button);
+        FrameStepper.Step(20, UiScene.FRAME);
+        FrameStepper.Tap(UiScene.RectOf(button), STEP);
         taps.Add(clicks); // uncovered again
 
         Assert.Equal(new[] { 0, 1, 1, 2 }, taps);
@@ -355,12 +357,12 @@ public sealed class WindowStackTests : FrameworkFixture
         _a.Open();
         _b.Open();
 
-        PressKey(Key.Space);
+        FrameStepper.Press(Key.Space, STEP);
         GameUI.UpdateMe(0.05f);
         Assert.Equal(0, pressed);
 
         _b.Close();
-        PressKey(Key.Space);
+        FrameStepper.Press(Key.Space, STEP);
         GameUI.UpdateMe(0.05f);
         Assert.Equal(1, pressed);
     }
@@ -376,23 +378,6 @@ public sealed class WindowStackTests : FrameworkFixture
         Assert.True(hud.SceneObject.ActiveSelf);
         Assert.True(hud.IsClosed);
         Assert.False(_a.SceneObject.ActiveSelf);
-    }
-
-    private static void PressKey(Key key)
-    {
-        Input.ReportKey(key, true);
-        EngineLoop.Step(0.02f);
-        Input.ReportKey(key, false);
-    }
-
-    private static void Tap(Component target)
-    {
-        UiScene.RectOf(target).GetScreenCorners(out var lowerLeft, out _, out var upperRight, out _);
-        Input.ReportPointer((lowerLeft + upperRight) / 2f);
-        Input.ReportPointerButton(0, true);
-        EngineLoop.Step(0.02f);
-        Input.ReportPointerButton(0, false);
-        EngineLoop.Step(0.02f);
     }
 
     private static CanvasGroup Group(BaseWindow window) => window.GetComponent<CanvasGroup>()!;
