@@ -16,6 +16,9 @@ public static class Physics
     }
 
     /// <summary>How many solver steps each fixed step runs (the solver steps at 100 Hz or faster).</summary>
+    /// <summary>Rigid bodies in the simulation now.</summary>
+    public static int BodyCount => PhysicsSystem.Instance.BodyCount;
+
     public static int SolverStepsPerFixedStep => PhysicsSystem.SolverStepsFor(Timing.Time.FixedDeltaTime);
 
     /// <summary>

@@ -25,6 +25,18 @@ public static class Scene
 
     internal static int UpdateCount => _updates.Count;
 
+    /// <summary>Every object in the scene, active or not, roots and all their descendants (templates are not in the scene).</summary>
+    public static int CountObjects()
+    {
+        var count = 0;
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            count += CountSubtree(_roots[i].Transform);
+        }
+
+        return count;
+    }
+
     /// <summary>
     /// Copies <paramref name="template"/> and its subtree under <paramref name="parent"/> (or as a root). References
     /// from the copy's components to objects inside the copied tree point at the copies; others are kept.
@@ -444,4 +456,15 @@ public static class Scene
     private static void RemovePendingStart(Component component) => _pendingStarts.Remove(component);
 
     private readonly record struct PendingDestroy(SceneObject? Object, Component? Component, float DueAt);
+
+    private static int CountSubtree(Transform node)
+    {
+        var count = 1;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            count += CountSubtree(node.GetChild(i));
+        }
+
+        return count;
+    }
 }

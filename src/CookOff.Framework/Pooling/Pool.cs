@@ -66,6 +66,18 @@ public static class Pool
     public static int GetPoolCount<T>()
         where T : BaseBehaviour => Find(typeof(T))?.Count ?? 0;
 
+    /// <summary>Idle objects waiting in all the pools together.</summary>
+    public static int PooledCount()
+    {
+        var count = 0;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            count += _entries[i].Count;
+        }
+
+        return count;
+    }
+
     /// <summary>The pool of exactly this type, or none.</summary>
     public static PoolEntry? Find(Type type)
     {

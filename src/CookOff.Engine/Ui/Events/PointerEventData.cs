@@ -48,6 +48,19 @@ public sealed class PointerEventData
 
     public void Use() => Used = true;
 
+    /// <summary>
+    /// Fills a record of the caller's own for an input that stands in for the pointer (a key that taps, or that
+    /// drags by <paramref name="delta"/> pixels), to be handed to a pointer handler outside the event system.
+    /// </summary>
+    public void SetStandIn(Vector2 position, Vector2 delta)
+    {
+        Position = position;
+        PressPosition = position;
+        Delta = delta;
+        Dragging = delta != Vector2.Zero;
+        Used = false;
+    }
+
     internal void ResetUsed() => Used = false;
 
     internal void Clear()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CookOff.Engine.Timing;
 using CookOff.Engine.Tweening;
 using CookOff.Engine.Ui;
@@ -32,6 +33,9 @@ public sealed class PauseWindow : BaseWindow
     [NonSerialized]
     private Tween _backdropFade;
 
+    [NonSerialized]
+    private Vector2 _quitSlot;
+
     public BaseButton? ResumeButton => _resumeButton;
 
     public BaseButton? SettingsButton => _settingsButton;
@@ -57,12 +61,8 @@ public sealed class PauseWindow : BaseWindow
         base.Init();
         // The resume button is the window's close button: the framework wires it, and the backdrop stands for it.
         _quitButton?.SetCallback(AppLifetime.RequestQuit);
-        // The settings screen is not part of the game yet; the panel offers only what works, without a hole.
-        if (_settingsButton is { RectTransform: { } slot } && _quitButton?.RectTransform is { } quit)
-        {
-            _settingsButton.SceneObject.SetActive(false);
-            quit.AnchoredPosition = slot.AnchoredPosition;
-        }
+        _settingsButton?.SetCallback(OpenSettings);
+        _quitSlot = _quitButton?.RectTransform?.AnchoredPosition ?? Vector2.Zero;
     }
 
     public override BaseUI Open()
@@ -74,6 +74,7 @@ public sealed class PauseWindow : BaseWindow
             Time.TimeScale = 0f;
             // Windows made later from templates sit above this one; the pause panel must cover them all.
             Transform.SetAsLastSibling();
+            LayOutButtons();
             FadeInBackdrop();
         }
 
@@ -97,6 +98,32 @@ public sealed class PauseWindow : BaseWindow
         {
             _title.Value = Localization.Localized(TITLE_TOKEN);
         }
+    }
+
+    // The panel offers settings only when the game has a settings window; without it quit moves up into its slot.
+    private void LayOutButtons()
+    {
+        if (_settingsButton?.RectTransform is not { } settings || _quitButton?.RectTransform is not { } quit)
+        {
+            return;
+        }
+
+        var offered = GameUI.Get<SettingsWindow>() is not null;
+        _settingsButton.SceneObject.SetActive(offered);
+        quit.AnchoredPosition = offered ? _quitSlot : settings.AnchoredPosition;
+    }
+
+    private static void OpenSettings()
+    {
+        var settings = GameUI.Get<SettingsWindow>();
+        if (settings is null || settings.IsOpened)
+        {
+            return;
+        }
+
+        // Over the panel, wherever the window sits among its siblings.
+        settings.Transform.SetAsLastSibling();
+        settings.Open();
     }
 
     private void FadeInBackdrop()
