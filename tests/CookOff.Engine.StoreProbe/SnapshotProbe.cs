@@ -8,13 +8,14 @@ namespace CookOff.Engine.StoreProbe;
 
 /// <summary>
 /// The game's save loop for the crash tests: each generation is a snapshot whose total play time is the
-/// generation number, printed just before it is saved.
+/// generation number, printed just before it is saved (or handed to the background writer).
 /// </summary>
 internal static class SnapshotProbe
 {
-    public static int Run(string folder)
+    public static int Run(string folder, bool background)
     {
         PreferenceStore.UseBackend(new FilePreferenceBackend(folder));
+        PreferenceStore.BackgroundWrites = background;
         var game = new GameModel();
         game.Init();
         var playTime = game.GetParam(GameParamType.TotalPlayTime, false)!;
@@ -32,7 +33,14 @@ internal static class SnapshotProbe
             game.CurrentData!.GetParam(GameParamType.Likes, false)!.SetValue(generation * 0.5);
             output.WriteLine(generation.ToString(CultureInfo.InvariantCulture));
             output.Flush();
-            GameSave.Save(new CitySnapshot { Game = game, Time = DateTime.Now });
+            var snapshot = new CitySnapshot { Game = game, Time = DateTime.Now };
+            if (background)
+            {
+                GameSave.SaveInBackground(snapshot);
+                continue;
+            }
+
+            GameSave.Save(snapshot);
             if (PreferenceStore.HasUnsavedChanges)
             {
                 return 1;

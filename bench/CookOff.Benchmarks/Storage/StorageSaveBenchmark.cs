@@ -39,4 +39,27 @@ public class StorageSaveBenchmark
         PreferenceStore.SetString("big", _big);
         return PreferenceStore.Save();
     }
+
+    [Benchmark(Description = "serialise + hand to the background writer, 20 KB value")]
+    public bool SerialiseAndHandOver()
+    {
+        PreferenceStore.BackgroundWrites = true;
+        _record.I1 = ++_counter;
+        PreferenceStore.SetString("snapshot", JsonRecords.Write(_record)!);
+        PreferenceStore.SetString("big", _big);
+        PreferenceStore.SaveInBackground();
+        return PreferenceStore.HasUnsavedChanges;
+    }
+
+    [Benchmark(Description = "the background writer's own save, 20 KB value")]
+    public bool HandOverAndWait()
+    {
+        PreferenceStore.BackgroundWrites = true;
+        _record.I1 = ++_counter;
+        PreferenceStore.SetString("snapshot", JsonRecords.Write(_record)!);
+        PreferenceStore.SetString("big", _big);
+        PreferenceStore.SaveInBackground();
+        PreferenceStore.WaitForBackgroundWrites();
+        return PreferenceStore.HasUnsavedChanges;
+    }
 }

@@ -263,6 +263,8 @@ internal static class DesktopHost
     private static void OpenPreferences(string dataFolder, bool reset)
     {
         PreferenceStore.UseBackend(new FilePreferenceBackend(dataFolder));
+        // The periodic save writes off the frame thread; every other save stays synchronous.
+        PreferenceStore.BackgroundWrites = true;
         if (reset)
         {
             PreferenceStore.DeleteAll();

@@ -9,7 +9,8 @@ using CookOff.Game.Numbers;
 namespace CookOff.Game.Saves;
 
 /// <summary>
-/// Writes and reads the player's snapshot under "snapshot" in the preference store, flushing every write at once.
+/// Writes and reads the player's snapshot under "snapshot" in the preference store. Every save is flushed to disk
+/// before it returns, except the periodic one, which hands its text to the store's background writer.
 /// The frame driver calls <see cref="Update"/> for the periodic save every <see cref="SAVE_DELAY"/> seconds of
 /// game time; <see cref="LoadForStart"/> is the loader's read with its recovery from a damaged snapshot.
 /// </summary>
@@ -50,7 +51,13 @@ public static class GameSave
         }
 
         SaveDelay = SAVE_DELAY;
-        Save(game);
+        if (game is null)
+        {
+            Log.Warning("GameSave: no GameModel is registered; nothing saved");
+            return;
+        }
+
+        SaveInBackground(new CitySnapshot { Time = DateTime.Now, Game = game });
     }
 
     /// <summary>Saves the registered session model.</summary>
@@ -65,6 +72,18 @@ public static class GameSave
         }
 
         Save(new CitySnapshot { Time = DateTime.Now, Game = game });
+    }
+
+    /// <summary>
+    /// The periodic save's write: the snapshot is turned into text here, on the frame, and the store's background
+    /// writer puts it on disk, so the frame never waits for the disk. Every other save stays synchronous.
+    /// </summary>
+    public static void SaveInBackground(CitySnapshot snapshot)
+    {
+        if (Store(snapshot))
+        {
+            PreferenceStore.SaveInBackground();
+        }
     }
 
     /// <summary>
@@ -84,21 +103,30 @@ public static class GameSave
 
     public static void Save(CitySnapshot snapshot)
     {
+        if (Store(snapshot))
+        {
+            PreferenceStore.Save();
+        }
+    }
+
+    /// <summary>Puts the snapshot's text under <see cref="KEY"/>; false (with an error line) when it does not write.</summary>
+    private static bool Store(CitySnapshot snapshot)
+    {
         if (snapshot?.Game is null)
         {
             Log.Error("GameSave: a snapshot without a game was not saved");
-            return;
+            return false;
         }
 
         if (!JsonRecords.TryWrite(snapshot, out var json, out var error))
         {
             // Keep the last good snapshot rather than store something that will not read back.
             Log.Error($"GameSave: the snapshot cannot be written ({error}); the stored one stays");
-            return;
+            return false;
         }
 
         PreferenceStore.SetString(KEY, json);
-        PreferenceStore.Save();
+        return true;
     }
 
     public static bool Exists() => PreferenceStore.HasKey(KEY);

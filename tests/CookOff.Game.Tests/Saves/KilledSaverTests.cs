@@ -12,7 +12,6 @@ namespace CookOff.Game.Tests.Saves;
 /// </summary>
 public sealed class KilledSaverTests : IDisposable
 {
-    private const int ROUNDS = 300;
     private const int SEED = 4242;
     private readonly GameTestScope _scope = new();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "cookoff-saves-" + Guid.NewGuid().ToString("N"));
@@ -25,14 +24,17 @@ public sealed class KilledSaverTests : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    [Fact]
-    public void A_saver_killed_at_any_moment_leaves_a_snapshot_that_reads_as_the_old_or_the_new_version()
+    [Theory]
+    // the probe's mode (every save synchronous, or handed to the background writer as the periodic save is), rounds
+    [InlineData("snapshot", 300)]
+    [InlineData("periodic", 60)]
+    public void A_saver_killed_at_any_moment_leaves_a_snapshot_that_reads_as_the_old_or_the_new_version(string mode, int rounds)
     {
         var random = new Random(SEED);
         long opened = 0;
-        for (var round = 0; round < ROUNDS; round++)
+        for (var round = 0; round < rounds; round++)
         {
-            var printed = RunAndKill(random.Next(1, 6));
+            var printed = RunAndKill(random.Next(1, 6), mode);
 
             PreferenceStore.UseBackend(new FilePreferenceBackend(_folder));
             var context = $"round {round}, printed {printed.First}..{printed.Last}";
@@ -50,9 +52,9 @@ public sealed class KilledSaverTests : IDisposable
         }
     }
 
-    private (long First, long Last) RunAndKill(int linesBeforeKill)
+    private (long First, long Last) RunAndKill(int linesBeforeKill, string mode)
     {
-        var (first, last, errors) = ProbeRun.RunAndKill(linesBeforeKill, _folder, "snapshot");
+        var (first, last, errors) = ProbeRun.RunAndKill(linesBeforeKill, _folder, mode);
         Assert.True(first > 0, "the saver printed nothing: " + errors);
         return (first, last);
     }
