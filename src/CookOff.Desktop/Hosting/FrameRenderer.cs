@@ -33,6 +33,16 @@ internal sealed class FrameRenderer : IDisposable
 
     public TextureCache Textures => _textures;
 
+    /// <summary>
+    /// Whether the scene, particles and interface are drawn in batches (the default) or each thing on its own, the
+    /// plain way that the batched drawing must look the same as.
+    /// </summary>
+    public bool Batched
+    {
+        get => _scene.Batched;
+        set => _scene.Batched = value;
+    }
+
     /// <summary>Time spent issuing the last frame's drawing (not the buffer swap or the wait for the frame rate).</summary>
     public TimeSpan LastDrawTime { get; private set; }
 

@@ -20,4 +20,14 @@ internal static class CoordinateConversion
         m.M12, m.M22, -m.M32, m.M42,
         -m.M13, -m.M23, m.M33, -m.M43,
         m.M14, m.M24, -m.M34, m.M44);
+
+    /// <summary>
+    /// The same mirrored matrix laid out as a shader reads a mat4 attribute (column by column): for our row-vector
+    /// matrices that is simply their own memory order, so nothing is transposed.
+    /// </summary>
+    public static Matrix4x4 ToRaylibColumns(in Matrix4x4 m) => new(
+        m.M11, m.M12, -m.M13, m.M14,
+        m.M21, m.M22, -m.M23, m.M24,
+        -m.M31, -m.M32, m.M33, -m.M34,
+        m.M41, m.M42, -m.M43, m.M44);
 }

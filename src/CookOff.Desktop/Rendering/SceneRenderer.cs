@@ -8,6 +8,9 @@ namespace CookOff.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D scene from the main camera: every visible <see cref="MeshRenderer"/> as its primitive, lit by the
 /// ambient colour and the first two directional lights. Opaque shapes first, then see-through ones over them.
+/// Opaque shapes are gathered per mesh and drawn in one instanced call each (colour and matrix per copy), and a shape
+/// only a few pixels across on screen uses the low-detail mesh; see-through ones are drawn one by one in scene order,
+/// since their order is what blends them.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -18,12 +21,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ParticleRenderer _particles = new();
     private readonly Vector3[] _lightDirections = new Vector3[LightingShader.MAX_LIGHTS];
     private readonly Vector3[] _lightColors = new Vector3[LightingShader.MAX_LIGHTS];
+    private readonly InstancedLightingShader _instancedShader;
+    private readonly InstanceBatch[] _batches;
     private Material _material;
+    private Vector3 _ambient;
+    private int _lightCount;
+
+    /// <summary>Largest radius on screen, in pixels, at which a shape is drawn from its low-detail mesh.</summary>
+    public const float LOW_DETAIL_RADIUS_PIXELS = 8f;
 
     public SceneRenderer()
     {
         _meshes = new PrimitiveMeshes();
         _shader = new LightingShader();
+        _instancedShader = new InstancedLightingShader();
+        _batches = new InstanceBatch[_meshes.MeshCount];
+        for (var i = 0; i < _batches.Length; i++)
+        {
+            _batches[i] = new InstanceBatch(_meshes.Mesh(i));
+        }
+
         _material = Raylib.LoadMaterialDefault();
         if (_shader.IsValid)
         {
@@ -38,9 +55,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Shapes drawn in the last frame (parts of a capsule count once).</summary>
     public int LastDrawCount { get; private set; }
 
+    /// <summary>Mesh draw calls issued in the last frame (instanced calls and one-by-one draws).</summary>
+    public int LastCallCount { get; private set; }
+
+    /// <summary>
+    /// True (the default): opaque shapes instanced, small ones at low detail. False: every shape drawn on its own at
+    /// full detail, the plain way, which the batched path must look the same as.
+    /// </summary>
+    public bool Batched { get; set; } = true;
+
+    public bool InstancingAvailable => _instancedShader.IsValid;
+
     public void Draw()
     {
         LastDrawCount = 0;
+        LastCallCount = 0;
         var camera = EngineCamera.Main;
         if (camera is null || !camera.IsActiveAndEnabled)
         {
@@ -64,7 +93,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
-        DrawPass(transparent: false);
+        if (Batched && _instancedShader.IsValid && _shader.IsValid)
+        {
+            DrawOpaqueBatched(camera);
+        }
+        else
+        {
+            DrawPass(transparent: false);
+        }
+
         DrawPass(transparent: true);
         _particles.Draw(view);
         Raylib.EndMode3D();
@@ -76,6 +113,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
         _shader.Dispose();
+        _instancedShader.Dispose();
+        for (var i = 0; i < _batches.Length; i++)
+        {
+            _batches[i].Dispose();
+        }
+
         _meshes.Dispose();
         _particles.Dispose();
     }
@@ -98,7 +141,86 @@ internal sealed unsafe class SceneRenderer : IDisposable
             count++;
         }
 
-        _shader.SetLights(ColorConversion.Rgb(RenderSettings.AmbientColor), _lightDirections, _lightColors, count);
+        _ambient = ColorConversion.Rgb(RenderSettings.AmbientColor);
+        _lightCount = count;
+        _shader.SetLights(_ambient, _lightDirections, _lightColors, count);
+    }
+
+    private void DrawOpaqueBatched(EngineCamera camera)
+    {
+        var renderers = RenderRegistry.Renderers;
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        // Pixels per world unit at distance 1 (perspective) or anywhere (orthographic).
+        var height = Raylib.GetRenderHeight();
+        var pixelsPerUnit = camera.Orthographic
+            ? height / MathF.Max(2f * camera.OrthographicSize, 1e-6f)
+            : height / (2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)));
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var color = renderer.Color;
+            if (!renderer.Visible || !renderer.IsActiveAndEnabled || color.A < 1f)
+            {
+                continue;
+            }
+
+            var world = renderer.Transform.LocalToWorldMatrix;
+            var shape = renderer.Shape;
+            var parts = IsSmallOnScreen(world, shape, eye, forward, pixelsPerUnit, camera.Orthographic)
+                ? _meshes.LowDetailPartsOf(shape)
+                : _meshes.PartsOf(shape);
+            // Through bytes, as the one-by-one path's material colour goes, so both give the same pixels.
+            var bytes = ColorConversion.ToRaylib(color);
+            var tint = new Vector4(bytes.R / 255f, bytes.G / 255f, bytes.B / 255f, bytes.A / 255f);
+            for (var p = 0; p < parts.Length; p++)
+            {
+                ref var instance = ref _batches[parts[p].MeshIndex].Add();
+                instance.Model = CoordinateConversion.ToRaylibColumns(parts[p].Offset * world);
+                instance.Color = tint;
+            }
+
+            LastDrawCount++;
+        }
+
+        // What Raylib has queued (nothing in 3D so far, but keep the order safe) goes out before our own calls.
+        Rlgl.DrawRenderBatchActive();
+        _instancedShader.Begin(_ambient, _lightDirections, _lightColors, _lightCount);
+        for (var b = 0; b < _batches.Length; b++)
+        {
+            var batch = _batches[b];
+            if (batch.Count > 0)
+            {
+                batch.Draw();
+                batch.Clear();
+                LastCallCount++;
+            }
+        }
+
+        InstancedLightingShader.End();
+    }
+
+    private static bool IsSmallOnScreen(in Matrix4x4 world, PrimitiveShape shape, Vector3 eye, Vector3 forward, float pixelsPerUnit, bool orthographic)
+    {
+        // The largest half extent stands for the size: how round a silhouette must be depends on it, not on corners.
+        var half = PrimitiveMeshes.HalfExtents(shape);
+        var radius = MathF.Max(
+            half.X * new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(half.Y * new Vector3(world.M21, world.M22, world.M23).Length(), half.Z * new Vector3(world.M31, world.M32, world.M33).Length()));
+        var pixels = radius * pixelsPerUnit;
+        if (!orthographic)
+        {
+            var depth = Vector3.Dot(world.Translation - eye, forward);
+            if (depth <= radius)
+            {
+                // At or around the eye: never small.
+                return false;
+            }
+
+            pixels /= depth;
+        }
+
+        return pixels <= LOW_DETAIL_RADIUS_PIXELS;
     }
 
     private void DrawPass(bool transparent)
@@ -120,6 +242,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 var model = CoordinateConversion.ToRaylibModel(parts[p].Offset * world);
                 Raylib.DrawMesh(_meshes.Mesh(parts[p].MeshIndex), _material, model);
+                LastCallCount++;
             }
 
             LastDrawCount++;

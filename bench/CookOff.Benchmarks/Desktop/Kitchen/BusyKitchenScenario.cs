@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using CookOff.Desktop.Hosting;
 using CookOff.Engine.Frames;
@@ -17,6 +18,7 @@ public sealed class BusyKitchenScenario : IFrameScenario
     private readonly BusyKitchenScene _scene = new();
     private readonly double[] _drawMs = new double[WindowScenarioFrames.MEASURED];
     private readonly double[] _presentMs = new double[WindowScenarioFrames.MEASURED];
+    private readonly double[] _stepMs = new double[WindowScenarioFrames.MEASURED];
     private FrameRenderer? _renderer;
     private int _frame;
 
@@ -57,9 +59,12 @@ public sealed class BusyKitchenScenario : IFrameScenario
 
         Raylib.PollInputEvents();
         _scene.Advance(_frame);
+        var start = Stopwatch.GetTimestamp();
         EngineLoop.Step(KitchenLayout.FRAME_SECONDS);
+        var step = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         _renderer.Render();
         var slot = _frame % _drawMs.Length;
+        _stepMs[slot] = step;
         _drawMs[slot] = _renderer.LastDrawTime.TotalMilliseconds;
         _presentMs[slot] = _renderer.LastPresentTime.TotalMilliseconds;
         _frame++;
@@ -72,7 +77,7 @@ public sealed class BusyKitchenScenario : IFrameScenario
             var kept = Math.Min(_frame, _drawMs.Length);
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"{Name}: median drawing {WindowScenarioFrames.Median(_drawMs, kept):F3} ms, presenting {WindowScenarioFrames.Median(_presentMs, kept):F3} ms; {_renderer.Scene.LastDrawCount} shapes, {_renderer.Scene.Particles.LastDrawCount} particles, {_renderer.Canvas.LastDrawCount} interface graphics"));
+                $"{Name}: median engine step {WindowScenarioFrames.Median(_stepMs, kept):F3} ms, drawing {WindowScenarioFrames.Median(_drawMs, kept):F3} ms, presenting {WindowScenarioFrames.Median(_presentMs, kept):F3} ms; {_renderer.Scene.LastDrawCount} shapes in {_renderer.Scene.LastCallCount} mesh calls, {_renderer.Scene.Particles.LastDrawCount} particles, {_renderer.Canvas.LastDrawCount} interface graphics"));
             if (ScreenshotPath is { } shot)
             {
                 _renderer.Render(pngPath: shot);
