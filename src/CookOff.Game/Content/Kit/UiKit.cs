@@ -65,7 +65,10 @@ public static class UiKit
         return image;
     }
 
-    /// <summary>A label in the theme's type: white with a dark outline unless another colour is given; it ignores the pointer.</summary>
+    /// <summary>
+    /// A label in the theme's type that ignores the pointer: white with a dark outline and a soft shadow for type on
+    /// colour (the default), or plain in the colour given, for dark type on a light card.
+    /// </summary>
     public static Text Label(
         string name,
         Transform parent,
@@ -84,6 +87,14 @@ public static class UiKit
         label.Color = color ?? Theme.TextLight;
         label.Alignment = alignment;
         label.RaycastTarget = false;
+        if (color is null)
+        {
+            label.OutlineWidth = Theme.TEXT_OUTLINE;
+            label.OutlineColor = Theme.TextOutline;
+            label.DropShadow = true;
+            label.ShadowColor = Theme.Shadow;
+        }
+
         return label;
     }
 

@@ -46,6 +46,19 @@ public sealed class UiKitTests : IDisposable
     }
 
     [Fact]
+    public void Type_on_colour_is_outlined_and_dark_type_on_a_card_is_plain()
+    {
+        var canvas = SceneObject.Create<RectTransform>("Canvas");
+        canvas.AddComponent<Canvas>();
+
+        var onColour = UiKit.Label("Score", canvas.Transform, "120");
+        var onCard = UiKit.Label("Hint", canvas.Transform, "Tap fast!", color: Theme.TextDark);
+
+        Assert.Equal((Theme.TextLight, Theme.TEXT_OUTLINE, Theme.TextOutline, true), (onColour.Color, onColour.OutlineWidth, onColour.OutlineColor, onColour.DropShadow));
+        Assert.Equal((Theme.TextDark, 0f, false), (onCard.Color, onCard.OutlineWidth, onCard.DropShadow));
+    }
+
+    [Fact]
     public void A_kit_button_is_wired_to_its_face_and_caption_and_clicks_through_the_toolkit_button()
     {
         var canvas = SceneObject.Create<RectTransform>("Canvas");
