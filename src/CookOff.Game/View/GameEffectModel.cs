@@ -17,10 +17,16 @@ public sealed class GameEffectModel : BaseModel
 
     private readonly List<BaseGameEffect> _effects;
 
+    // One-off effects taken from the pool for a single play; each goes back once it has finished.
+    private readonly List<BaseGameEffect> _oneOff = new();
+
     public GameEffectModel()
     {
         _effects = new List<BaseGameEffect>();
     }
+
+    /// <summary>One-off effects still playing, waiting to go back to the pool.</summary>
+    public int OneOffCount => _oneOff.Count;
 
     public IReadOnlyList<BaseGameEffect> Effects => _effects;
 
@@ -38,6 +44,23 @@ public sealed class GameEffectModel : BaseModel
             _effects[i].UpdateMe(deltaTime);
         }
 
+        // Backwards, so giving one back does not skip the next.
+        for (var i = _oneOff.Count - 1; i >= 0; i--)
+        {
+            var effect = _oneOff[i];
+            if (effect.IsDestroyed || effect.SceneObject.IsDestroyed)
+            {
+                _oneOff.RemoveAt(i);
+                continue;
+            }
+
+            if (!effect.IsPlaying)
+            {
+                _oneOff.RemoveAt(i);
+                Pool.PushToPool(effect);
+            }
+        }
+
         base.Update(deltaTime);
     }
 
@@ -47,6 +70,33 @@ public sealed class GameEffectModel : BaseModel
     public void Play(GameEffectType type, BaseModel? model, Vector3 pos) => Find(type, model, anyOwner: false, pos);
 
     public void Remove(BaseGameEffect effect) => _effects.Remove(effect);
+
+    /// <summary>
+    /// Takes a fresh effect of <paramref name="type"/> from the pool, plays it at <paramref name="pos"/> and gives it
+    /// back when it has finished; for effects that must not be moved away by the next play (a duel's sprays and poofs).
+    /// </summary>
+    public BaseGameEffect? PlayOnce(GameEffectType type, Vector3 pos)
+    {
+        var effect = GetEffect(type);
+        if (effect is null)
+        {
+            Log.Error($"No effect template of type {type}");
+            return null;
+        }
+
+        effect.Play(pos);
+        _oneOff.Add(effect);
+        return effect;
+    }
+
+    /// <summary>Gives <paramref name="effect"/> (taken from the pool by its caller) back to the pool once it has finished.</summary>
+    public void ReturnWhenDone(BaseGameEffect? effect)
+    {
+        if (effect is not null && !_oneOff.Contains(effect) && !_effects.Contains(effect))
+        {
+            _oneOff.Add(effect);
+        }
+    }
 
     private void Find(GameEffectType type, BaseModel? model, bool anyOwner, Vector3 pos)
     {
