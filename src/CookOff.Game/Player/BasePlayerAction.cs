@@ -71,7 +71,10 @@ public abstract class BasePlayerAction : ModelWithView<PlayerView>
     /// <summary>Binds the cook's view and returns this action, so a cook can build and register it in one go.</summary>
     public new BasePlayerAction SetView(PlayerView? view)
     {
+        // Binding would hand the view to this action as its model; the view keeps showing its cook.
+        var cook = view?.Model;
         base.SetView(view);
+        view?.SetModel(cook);
         return this;
     }
 

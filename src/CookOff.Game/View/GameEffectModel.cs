@@ -133,5 +133,10 @@ public sealed class GameEffectModel : BaseModel
     }
 
     private static BaseGameEffect? GetEffect(GameEffectType type) =>
-        Pool.Pop(MainGame.EffectContainer, true, type == GameEffectType.Poof ? _isPoof : _isSushiSlice);
+        Pool.Pop(MainGame.EffectContainer, true, type switch
+        {
+            GameEffectType.Poof => _isPoof,
+            GameEffectType.SushiSlice => _isSushiSlice,
+            _ => effect => effect.Type == type,
+        });
 }
