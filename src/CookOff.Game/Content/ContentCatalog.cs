@@ -5,7 +5,9 @@ using CookOff.Framework.Model;
 using CookOff.Framework.Pooling;
 using CookOff.Framework.Ui;
 using CookOff.Game.Content.Effects;
+using CookOff.Game.Content.Map;
 using CookOff.Game.Content.Pictures;
+using CookOff.Game.Content.Products;
 using CookOff.Game.Content.Ui.Pause;
 using CookOff.Game.Core;
 
@@ -99,8 +101,13 @@ public sealed class ContentCatalog
         // Templates ("Prefabs").
         RegisterTemplate(PoofEffectBuilder.Build);
         RegisterTemplate(SushiSprayEffectBuilder.Build);
+        RegisterTemplates(ProductCatalog.Products);
+        RegisterTemplates(ProductCatalog.Pieces);
+        RegisterTemplate(SushiBuilder.BuildPiece);
+        RegisterTemplate(SaltBuilder.Build);
 
         // Maps ("Maps/…").
+        RegisterMap(KitchenMapBuilder.NAME, KitchenMapBuilder.Build);
 
         // Windows (under the interface root).
         RegisterWindow(PauseWindowBuilder.Build);

@@ -26,6 +26,7 @@ public sealed class ProductView : ViewWithModel<ProductModel>, IPoolable
     private List<Quaternion> _restPartRotations = new();
     private Quaternion _restModelRotation = Quaternion.Identity;
     private Vector3 _restModelPosition;
+    private Quaternion _restRotation = Quaternion.Identity;
     private bool _hasRootBody;
 
     public ProductType ProductType => _productType;
@@ -46,7 +47,7 @@ public sealed class ProductView : ViewWithModel<ProductModel>, IPoolable
     /// <summary>Puts the product back as it was built: parts in place and held, colliders and animation as at rest.</summary>
     public void OnPushedBackToPool()
     {
-        Transform.LocalRotation = Quaternion.Identity;
+        Transform.LocalRotation = _restRotation;
         Transform.LocalScale = Vector3.One;
         if (_modelTransform is not null)
         {
@@ -118,6 +119,7 @@ public sealed class ProductView : ViewWithModel<ProductModel>, IPoolable
             _restPartRotations.Add(parts[i].Transform.LocalRotation);
         }
 
+        _restRotation = Transform.LocalRotation;
         _hasRootBody = SceneObject.GetComponent<RigidBody>() is not null;
     }
 }
