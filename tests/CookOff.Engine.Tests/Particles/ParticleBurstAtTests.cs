@@ -2,7 +2,7 @@ using System.Numerics;
 using CookOff.Engine.Particles;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Tests.Support;
-using CookOff.Engine.Timing;
+using CookOff.Engine.Frames;
 
 namespace CookOff.Engine.Tests.Particles;
 
