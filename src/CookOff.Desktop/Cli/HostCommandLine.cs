@@ -86,7 +86,29 @@ internal sealed class HostCommandLine
 
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window at a fixed 1/60 s step, as fast as possible" };
 
-    private readonly Option<int?> _levels = new("--levels") { Description = "Quit with exit code 0 once N levels are completed" };
+    private readonly Option<int?> _levels = new("--levels") { Description = "Quit with exit code 0 once N levels are completed, printing a summary line" };
+
+    private readonly Option<float?> _botSkill = new("--bot-skill")
+    {
+        Description = "How often the --autoplay bot sets out to win a round, from 0 to 1 (default 0.5: about half)",
+        CustomParser = r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[^1].Value : string.Empty;
+            if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
+            {
+                r.AddError($"--bot-skill needs a number from 0 to 1, not '{text}'");
+                return null;
+            }
+
+            if (value is < 0f or > 1f)
+            {
+                r.AddError("--bot-skill must be between 0 and 1");
+                return null;
+            }
+
+            return value;
+        },
+    };
 
     private readonly Option<string?> _printPref = new("--print-pref")
     {
@@ -220,6 +242,7 @@ internal sealed class HostCommandLine
         root.Options.Add(_autoplay);
         root.Options.Add(_headless);
         root.Options.Add(_levels);
+        root.Options.Add(_botSkill);
         root.Options.Add(_printPref);
         return root;
     }
@@ -247,6 +270,7 @@ internal sealed class HostCommandLine
             Autoplay = result.GetValue(_autoplay),
             Headless = result.GetValue(_headless),
             Levels = result.GetValue(_levels),
+            BotSkill = result.GetValue(_botSkill) ?? Game.Autoplay.AutoplayBot.DEFAULT_SKILL,
             PrintPref = result.GetValue(_printPref),
         };
     }

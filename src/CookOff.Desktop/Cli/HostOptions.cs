@@ -52,6 +52,9 @@ internal sealed record HostOptions
     /// <summary>Quit with exit code 0 once this many levels are completed.</summary>
     public int? Levels { get; init; }
 
+    /// <summary>How often the bot sets out to win a round, 0 to 1.</summary>
+    public float BotSkill { get; init; } = Game.Autoplay.AutoplayBot.DEFAULT_SKILL;
+
     /// <summary>Print the value stored under this preference key and exit instead of playing.</summary>
     public string? PrintPref { get; init; }
 

@@ -166,8 +166,10 @@ internal static class DesktopHost
         }
 
         host.RunUntil(host.IsLoaded, GameHost.LOADER_FRAME_LIMIT, "the loader to finish");
-        var bot = options.Autoplay ? new AutoplayBot(options.Seed ?? 0) : null;
-        var code = HeadlessRun.Run(host, bot, options.Levels, options.Frames);
+        var bot = options.Autoplay ? new AutoplayBot(options.Seed ?? 0, options.BotSkill) : null;
+        var summary = options.Levels is not null ? new RunSummary() : null;
+        var code = HeadlessRun.Run(host, bot, options.Levels, options.Frames, summary);
+        PrintSummary(summary, host.Frame);
         GameSave.SaveBeforeQuit();
         PreferenceStore.Save();
         Log.Info($"Ran {host.Frame} frames headless");
@@ -177,7 +179,7 @@ internal static class DesktopHost
     private static int RunWindow(HostOptions options, SimulatedDevice? device, RaylibAudioBackend? audio)
     {
         var input = new InputBridge { Device = device };
-        var bot = options.Autoplay ? new AutoplayBot(options.Seed ?? 0) : null;
+        var bot = options.Autoplay ? new AutoplayBot(options.Seed ?? 0, options.BotSkill) : null;
         if (Time.TargetFrameRate <= 0)
         {
             Time.TargetFrameRate = DEFAULT_FRAME_RATE;
@@ -195,6 +197,7 @@ internal static class DesktopHost
         }
 
         var shots = new ScreenshotSchedule(options.ScreenshotAt, options.ScreenshotDir, options.Frames);
+        var summary = options.Levels is not null ? new RunSummary() : null;
         using var signals = new QuitSignals();
         var last = false;
         // The pause panel's quit button and a termination signal end the run the way closing the window does.
@@ -205,6 +208,7 @@ internal static class DesktopHost
             // The bot's pointer goes in after the window's, so it wins the frame.
             bot?.Update(Raylib.GetFrameTime());
             EngineLoop.Step(Raylib.GetFrameTime());
+            ObserveSummary(summary, options.Levels);
             audio?.Update();
 
             var frame = stats.Frames + 1;
@@ -238,6 +242,7 @@ internal static class DesktopHost
             Log.Info($"{signal} received: saving and closing");
         }
 
+        PrintSummary(summary, stats.Frames);
         GameSave.SaveBeforeQuit();
         Log.Info($"Frame rate {(options.FrameRate is 0 ? "uncapped" : (options.FrameRate ?? Time.TargetFrameRate).ToString(System.Globalization.CultureInfo.InvariantCulture))}, vertical sync {(options.VSync ? "on" : "off")}");
         Log.Info($"Ran {stats.Frames} frames in {stats.Seconds:F2} s: {stats.FramesPerSecond:F1} fps, drawing {stats.DrawMilliseconds:F2} ms per frame, presenting {stats.PresentMilliseconds:F2} ms, {pacer.LateFrames} late");
@@ -254,6 +259,33 @@ internal static class DesktopHost
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Screenshot could not be written to {to}: {e.Message}");
+        }
+    }
+
+    private static void ObserveSummary(RunSummary? summary, int? levels)
+    {
+        if (summary is not null && Models.Get<GameModel>() is { } game && Models.Get<MapModel>() is { } map)
+        {
+            summary.Observe(game, map, levels ?? int.MaxValue);
+        }
+    }
+
+    /// <summary>The --levels summary: on standard output alone (the log lines go to standard error), and in the log.</summary>
+    private static void PrintSummary(RunSummary? summary, int frames)
+    {
+        if (summary is null || Models.Get<GameModel>() is not { } game)
+        {
+            return;
+        }
+
+        var line = summary.Finish(game, frames);
+        try
+        {
+            Console.Out.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // A closed pipe loses the printed copy; the log keeps it.
         }
     }
 

@@ -1,20 +1,32 @@
 using System.Numerics;
 using CookOff.Engine.Mathematics;
+using CookOff.Game.Core;
 
 namespace CookOff.Game.Autoplay;
 
 /// <summary>
-/// A first bot that plays like a person at the screen: it waits a moment on every new screen, presses the start
-/// button, picks one of the two product cards, taps the duel at a human pace (about six taps a second), aims the
-/// flamethrower by dragging until the flame sits on the corn, and goes on from the level-completed window. It only
-/// reads what a player can see and acts only through the pointer.
+/// A bot that plays like a person at the screen: it waits a moment on every new screen, presses the start button,
+/// picks one of the two product cards, taps the duel at a human pace, aims the flamethrower by dragging, and goes
+/// on from the level-completed window. It only reads what a player can see and acts only through the pointer.
+/// Its skill (0 to 1) is how often it sets out to win a round: at the start of each duel it decides, and then taps
+/// quickly (about seven taps a second, faster than the opponent fills its side) or idly (about three a second), or
+/// holds the flame on the corn or keeps it moving past. A round it meant to lose that drags on (the opponent's
+/// flame can miss too) is played to win after a while, so a level always ends. While the game is paused it waits.
 /// </summary>
 public sealed class AutoplayBot
 {
+    /// <summary>Sets out to win about half the rounds.</summary>
+    public const float DEFAULT_SKILL = 0.5f;
+
+    /// <summary>Seconds a round meant to be lost may last before the bot plays it to win.</summary>
+    public const float GIVE_UP_LOSING_AFTER = 8f;
+
     private const float REACTION_MIN = 0.35f;
     private const float REACTION_MAX = 0.8f;
     private const float TAP_INTERVAL_MIN = 0.12f;
-    private const float TAP_INTERVAL_MAX = 0.22f;
+    private const float TAP_INTERVAL_MAX = 0.16f;
+    private const float IDLE_TAP_INTERVAL_MIN = 0.26f;
+    private const float IDLE_TAP_INTERVAL_MAX = 0.36f;
     private const float AIM_SPEED = 2.5f;
     private const float AIM_SWEEP = 90f;
 
@@ -25,12 +37,26 @@ public sealed class AutoplayBot
     private float _wait;
     private float _aimOffset;
     private float _aimDirection = 1f;
+    private bool _playToWin = true;
+    private float _roundTime;
 
-    /// <summary>The bot draws its own choices from its own source, so the game's random sources stay as they are.</summary>
-    public AutoplayBot(int seed)
+    /// <summary>
+    /// The bot draws its own choices from its own source, seeded from the run's seed, so the game's random sources
+    /// stay as they are and a seeded run repeats. <paramref name="skill"/> is clamped to 0..1.
+    /// </summary>
+    public AutoplayBot(int seed, float skill = DEFAULT_SKILL)
     {
         _random = new System.Random(seed);
+        Skill = float.IsFinite(skill) ? Math.Clamp(skill, 0f, 1f) : DEFAULT_SKILL;
     }
+
+    /// <summary>How often the bot sets out to win a round.</summary>
+    public float Skill { get; }
+
+    /// <summary>Duels the bot set out to win, and to lose (a round it gave up losing counts as meant to win).</summary>
+    public int RoundsMeantToWin { get; private set; }
+
+    public int RoundsMeantToLose { get; private set; }
 
     /// <summary>How many times the bot pressed the level-completed window's button.</summary>
     public int LevelsAdvanced { get; private set; }
@@ -38,6 +64,17 @@ public sealed class AutoplayBot
     /// <summary>Looks at the screen and reports this frame's pointer; call once per frame before the engine steps.</summary>
     public void Update(float deltaTime)
     {
+        if (KeyBindings.IsPaused)
+        {
+            // A tap now would land on the pause panel's backdrop and resume the game; a held drag stays held.
+            if (_pointer.Dragging)
+            {
+                _pointer.Apply();
+            }
+
+            return;
+        }
+
         var screen = _screen.Read();
         if (screen != _seen)
         {
@@ -50,6 +87,21 @@ public sealed class AutoplayBot
             _wait = screen == BotScreen.Duel ? Range(0.05f, 0.15f) : Range(REACTION_MIN, REACTION_MAX);
             _aimOffset = 0f;
             _aimDirection = _random.Next(2) == 0 ? -1f : 1f;
+            if (screen is BotScreen.Duel or BotScreen.Fry)
+            {
+                BeginRound();
+            }
+        }
+
+        if (screen is BotScreen.Duel or BotScreen.Fry)
+        {
+            _roundTime += deltaTime;
+            if (!_playToWin && _roundTime >= GIVE_UP_LOSING_AFTER)
+            {
+                _playToWin = true;
+                RoundsMeantToLose--;
+                RoundsMeantToWin++;
+            }
         }
 
         if (screen == BotScreen.Fry)
@@ -90,10 +142,28 @@ public sealed class AutoplayBot
             LevelsAdvanced++;
         }
 
-        _wait = screen == BotScreen.Duel ? Range(TAP_INTERVAL_MIN, TAP_INTERVAL_MAX) : Range(REACTION_MIN, REACTION_MAX);
+        _wait = screen != BotScreen.Duel ? Range(REACTION_MIN, REACTION_MAX)
+            : _playToWin ? Range(TAP_INTERVAL_MIN, TAP_INTERVAL_MAX)
+            : Range(IDLE_TAP_INTERVAL_MIN, IDLE_TAP_INTERVAL_MAX);
     }
 
-    // Holds the pointer on the fry area and sweeps it sideways until the flame reaches the corn, then holds still.
+    // A duel begins: decide whether to go for it. Skill 1 always does, skill 0 never (until the round drags on).
+    private void BeginRound()
+    {
+        _roundTime = 0f;
+        _playToWin = _random.NextDouble() < Skill;
+        if (_playToWin)
+        {
+            RoundsMeantToWin++;
+        }
+        else
+        {
+            RoundsMeantToLose++;
+        }
+    }
+
+    // Holds the pointer on the fry area and sweeps it sideways: to win it stops while the flame is on the corn, to
+    // lose it keeps the flame moving on past it.
     private void Aim()
     {
         if (!_pointer.Dragging)
@@ -106,7 +176,7 @@ public sealed class AutoplayBot
             return;
         }
 
-        if (_screen.FlameOnTarget())
+        if (_playToWin && _screen.FlameOnTarget())
         {
             return;
         }

@@ -22,13 +22,22 @@ public static class HeadlessRun
     /// the last level-completed window) or <paramref name="frames"/> frames have run. 0 when the levels asked for
     /// were completed, or when none were asked for; 1 when the budget ran out first.
     /// </summary>
-    public static int Run(GameHost host, AutoplayBot? bot, int? levels, int? frames)
+    public static int Run(GameHost host, AutoplayBot? bot, int? levels, int? frames) => Run(host, bot, levels, frames, null);
+
+    /// <summary>As <see cref="Run(GameHost, AutoplayBot?, int?, int?)"/>, keeping the score in <paramref name="summary"/> frame by frame.</summary>
+    public static int Run(GameHost host, AutoplayBot? bot, int? levels, int? frames, RunSummary? summary)
     {
         ArgumentNullException.ThrowIfNull(host);
         var budget = frames ?? (levels is { } n ? n * FRAMES_PER_LEVEL : int.MaxValue);
         var game = Models.Get<GameModel>();
+        var map = Models.Get<MapModel>();
         for (var frame = 0; frame < budget; frame++)
         {
+            if (summary is not null && game is not null && map is not null)
+            {
+                summary.Observe(game, map, levels ?? int.MaxValue);
+            }
+
             if (levels is { } wanted && game is not null && game.LevelsCompleted >= wanted)
             {
                 Log.Info($"Completed {game.LevelsCompleted} levels in {frame} frames");

@@ -25,12 +25,14 @@ public readonly record struct LiveCounts(int Objects, int Bodies, int Pooled, do
         return new LiveCounts(Scene.CountObjects(), Physics.BodyCount, Pool.PooledCount(), heap / BYTES_PER_MEGABYTE);
     }
 
-    /// <summary>Appends "objects_{suffix}=… bodies_{suffix}=… pooled_{suffix}=… heap_{suffix}_mb=…" to a summary line.</summary>
-    public void AppendTo(StringBuilder line, string suffix)
+    /// <summary>Appends "objects_warm=… objects_last=… bodies_warm=… … heap_last_mb=…" to a summary line, each figure warm then last.</summary>
+    public static void AppendPair(StringBuilder line, LiveCounts warm, LiveCounts last)
     {
         ArgumentNullException.ThrowIfNull(line);
         var invariant = CultureInfo.InvariantCulture;
-        line.Append(invariant, $" objects_{suffix}={Objects} bodies_{suffix}={Bodies} pooled_{suffix}={Pooled}");
-        line.Append(invariant, $" heap_{suffix}_mb={HeapMegabytes:F1}");
+        line.Append(invariant, $" objects_warm={warm.Objects} objects_last={last.Objects}");
+        line.Append(invariant, $" bodies_warm={warm.Bodies} bodies_last={last.Bodies}");
+        line.Append(invariant, $" pooled_warm={warm.Pooled} pooled_last={last.Pooled}");
+        line.Append(invariant, $" heap_warm_mb={warm.HeapMegabytes:F2} heap_last_mb={last.HeapMegabytes:F2}");
     }
 }

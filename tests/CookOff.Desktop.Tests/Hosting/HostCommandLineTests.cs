@@ -43,6 +43,19 @@ public sealed class HostCommandLineTests
     }
 
     [Theory]
+    [InlineData(new string[0], 0.5f)]
+    [InlineData(new[] { "--bot-skill", "0" }, 0f)]
+    [InlineData(new[] { "--bot-skill", "0.85" }, 0.85f)]
+    [InlineData(new[] { "--bot-skill", "1" }, 1f)]
+    public void The_bot_skill_is_read_from_0_to_1_with_a_middle_default(string[] args, float expected)
+    {
+        var options = HostCommandLine.TryParse(args, out var errors);
+
+        Assert.Empty(errors);
+        Assert.Equal(expected, options!.BotSkill);
+    }
+
+    [Theory]
     [InlineData("40,130,300", new[] { 40, 130, 300 })]
     [InlineData("300, 40,40", new[] { 40, 300 })]
     [InlineData("1", new[] { 1 })]
@@ -65,6 +78,10 @@ public sealed class HostCommandLineTests
     [InlineData("--fps", "-1")]
     [InlineData("--fps", "5000")]
     [InlineData("--vsync", "maybe")]
+    [InlineData("--bot-skill", "1.5")]
+    [InlineData("--bot-skill", "-0.1")]
+    [InlineData("--bot-skill", "half")]
+    [InlineData("--bot-skill", "NaN")]
     public void Bad_values_are_errors(string option, string value)
     {
         var options = HostCommandLine.TryParse([option, value], out var errors);
