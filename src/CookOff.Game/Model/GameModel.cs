@@ -153,16 +153,27 @@ public class GameModel : GameModelBase, IModelWithParam
         base.OnBeforeSerialize();
     }
 
-    /// <summary>An unreadable first-session text fails the whole read, so a damaged save is never half taken.</summary>
+    /// <summary>
+    /// An unreadable first-session text costs only that date, which restarts now: the rest of the progress is worth
+    /// more than a day count.
+    /// </summary>
     public override void OnAfterDeserialize()
     {
         if (!DateTime.TryParse(_firstSessionStartStr, CultureInfo.InvariantCulture, DateTimeStyles.None, out var start))
         {
-            throw new FormatException($"first session start '{_firstSessionStartStr}' is not a date");
+            Log.Warning($"GameSave: the first session start '{_firstSessionStartStr}' is not a date; set to now");
+            start = DateTime.Now;
         }
 
         _firstSessionStart = start;
         base.OnAfterDeserialize();
+    }
+
+    /// <summary>Only the save's repair step puts a loaded tutorial position back in range.</summary>
+    internal void SetTutorial(int id, int step)
+    {
+        _tutorialId = id;
+        _tutorialStep = step;
     }
 
     /// <summary>Only the save's repair step sets a loaded day count back.</summary>

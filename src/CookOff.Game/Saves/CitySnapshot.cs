@@ -1,3 +1,4 @@
+using CookOff.Engine.Logging;
 using System.Globalization;
 using CookOff.Engine.Serialization;
 using CookOff.Game.Model;
@@ -6,8 +7,8 @@ namespace CookOff.Game.Saves;
 
 /// <summary>
 /// The stored form of the player's progress: the session model as an embedded JSON text, the time of saving and
-/// the format version, written in that order. Reading rebuilds <see cref="Game"/> and <see cref="Time"/>; a text
-/// that cannot be rebuilt fails the whole read.
+/// the format version, written in that order. Reading rebuilds <see cref="Game"/> and <see cref="Time"/>; a session
+/// text that cannot be rebuilt fails the whole read, an unreadable time is set to now with a warning.
 /// </summary>
 public class CitySnapshot : ISerializationCallbacks
 {
@@ -72,7 +73,9 @@ public class CitySnapshot : ISerializationCallbacks
 
         if (!DateTime.TryParse(_timeStr, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time))
         {
-            throw new FormatException($"the save time '{_timeStr}' is not a date");
+            // Only the time of saving is lost; the progress beside it is kept.
+            Log.Warning($"GameSave: the save time '{_timeStr}' is not a date; set to now");
+            time = DateTime.Now;
         }
 
         Game = game;

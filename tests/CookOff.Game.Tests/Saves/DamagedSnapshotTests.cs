@@ -36,9 +36,6 @@ public sealed class DamagedSnapshotTests : IDisposable
         ["bare NaN in a value"] = s => SnapshotTexts.Edit(s, (outer, inner) =>
             outer["_gameStr"] = inner.ToJsonString().Replace("\"_value\":0", "\"_value\":NaN")),
         ["region beyond any integer"] = s => SnapshotTexts.Edit(s, (_, inner) => SnapshotTexts.FirstRegion(inner)["_region"] = 99999999999L),
-        ["unreadable save time"] = s => SnapshotTexts.Edit(s, (outer, _) => outer["_timeStr"] = "yesterday"),
-        ["unreadable first session"] = s => SnapshotTexts.Edit(s, (_, inner) => inner["_firstSessionStartStr"] = "31/31/2026 99:00:00"),
-        ["empty first session"] = s => SnapshotTexts.Edit(s, (_, inner) => inner["_firstSessionStartStr"] = ""),
     };
 
     private readonly GameTestScope _scope = new();
@@ -148,6 +145,85 @@ public sealed class DamagedSnapshotTests : IDisposable
         Assert.True(_scope.HasLine(LogLevel.Warning, "GameSave: "));
         Assert.Equal(0, _scope.LogSink.Count(LogLevel.Error));
         Assert.False(PreferenceStore.HasKey(GameSave.KEY_DAMAGED));
+    }
+
+    // A date is worth less than the progress beside it: these texts were once read as damaged snapshots.
+    [Theory]
+    [InlineData("save time", "yesterday")]
+    [InlineData("first session", "31/31/2026 99:00:00")]
+    [InlineData("first session", "")]
+    public void A_bad_date_is_set_to_now_with_one_warning_and_the_progress_is_kept(string which, string text)
+    {
+        var damaged = SnapshotTexts.Edit(SnapshotTexts.Good(555, 3), (outer, inner) =>
+        {
+            if (which == "save time")
+            {
+                outer["_timeStr"] = text;
+            }
+            else
+            {
+                inner["_firstSessionStartStr"] = text;
+            }
+        });
+        PreferenceStore.SetString(GameSave.KEY, damaged);
+        var before = DateTime.Now.AddSeconds(-1);
+
+        var game = GameTestScope.RunLoader();
+
+        Assert.Equal(555, GameTestScope.Value(game, GameParamType.TotalPlayTime));
+        Assert.Equal(3, game.CurrentData!.Region);
+        Assert.False(PreferenceStore.HasKey(GameSave.KEY_DAMAGED));
+        Assert.Single(_scope.LogSink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains($"'{text}' is not a date; set to now"));
+        Assert.Equal(0, _scope.LogSink.Count(LogLevel.Error));
+        if (which == "save time")
+        {
+            Assert.InRange(GameSave.LastLoaded!.Time, before, DateTime.Now.AddSeconds(1));
+        }
+    }
+
+    [Fact]
+    public void A_snapshot_full_of_bad_elements_is_repaired_with_one_warning_per_kind()
+    {
+        const int COPIES = 3000;
+        var text = SnapshotTexts.Edit(SnapshotTexts.Good(10, 2), (_, inner) =>
+        {
+            var datas = inner["_datas"]!.AsArray();
+            var region = SnapshotTexts.FirstRegion(inner).ToJsonString();
+            for (var i = 0; i < COPIES; i++)
+            {
+                datas.Add(JsonNode.Parse(region));
+            }
+
+            var globals = inner["_params"]!.AsArray();
+            var param = globals[0]!.ToJsonString();
+            for (var i = 0; i < 200; i++)
+            {
+                var unknown = JsonNode.Parse(param)!.AsObject();
+                unknown["_type"] = 900 + i;
+                globals.Add(unknown);
+            }
+
+            foreach (var item in SnapshotTexts.FirstRegion(inner)["_params"]!.AsArray())
+            {
+                item!["_level"] = -4;
+            }
+
+            inner["_tutorialId"] = -1;
+        });
+        PreferenceStore.SetString(GameSave.KEY, text);
+
+        var game = GameTestScope.RunLoader();
+
+        Assert.Single(game.Datas);
+        Assert.Equal(2, game.CurrentData!.Region);
+        Assert.Equal(10, GameTestScope.Value(game, GameParamType.TotalPlayTime));
+        Assert.All(game.CurrentData.Params, p => Assert.Equal(1, p.Level));
+        var warnings = _scope.LogSink.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
+        Assert.Equal(4, warnings.Count);
+        Assert.Contains(warnings, w => w.Contains($"{COPIES} duplicate region records"));
+        Assert.Contains(warnings, w => w.Contains("200 parameters or progresses of unknown types"));
+        Assert.Contains(warnings, w => w.Contains("had a level below 1"));
+        Assert.Contains(warnings, w => w.Contains("tutorial position -1/0"));
     }
 
     private static string RandomText(int length, int seed)
