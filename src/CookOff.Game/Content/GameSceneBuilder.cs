@@ -5,6 +5,7 @@ using CookOff.Engine.SceneGraph;
 using CookOff.Game.Balance;
 using CookOff.Game.Content.Cooks;
 using CookOff.Game.Content.Map;
+using CookOff.Game.Content.Sounds;
 using CookOff.Game.Core;
 
 namespace CookOff.Game.Content;
@@ -55,6 +56,7 @@ public static class GameSceneBuilder
             level: Container(root, "LevelContainer"),
             effects: Container(root, "EffectContainer"),
             slicePlane: Container(root, "SlicePlane"));
+        GameSoundsBuilder.Build(root.Transform);
         root.SetActive(true);
         return main;
     }

@@ -4,6 +4,7 @@ using CookOff.Engine.Tweening;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Saves;
+using CookOff.Game.Services;
 
 namespace CookOff.Game.Core;
 
@@ -125,6 +126,26 @@ public sealed class MainGame : BaseBehaviour, IUpdateHandler, IFixedUpdateHandle
         SlicePlane = _slicePlane;
 
         _loader = Models.Add(new LoaderModel(), overwriteExisting: false, init: true) ?? Models.Get<LoaderModel>();
+        if (_loader is not null)
+        {
+            // Before the session model's own handler opens the first windows, so their sounds play too.
+            _loader.LoadedEvent += StartSounds;
+        }
+
         _loader?.Start();
+    }
+
+    /// <summary>The music starts once loading is over; from then on clicks and windows are heard.</summary>
+    private void StartSounds()
+    {
+        _loader!.LoadedEvent -= StartSounds;
+        var sounds = GameSounds.Instance;
+        if (sounds is null)
+        {
+            return;
+        }
+
+        sounds.Init();
+        sounds.PlayMusic(GameSoundType.Background);
     }
 }

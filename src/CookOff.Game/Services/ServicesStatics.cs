@@ -6,5 +6,7 @@ internal static class ServicesStatics
     public static void Reset()
     {
         AppEventsProvider.ResetStatics();
+        GameSounds.ResetStatics();
+        VibratorModel.ResetStatics();
     }
 }

@@ -116,6 +116,8 @@ public static class UiKit
         var button = obj.AddComponent<T>();
         button.Image = face;
         button.TextComponent = label;
+        // A button without a sound index is silent; every button of the game clicks.
+        button.ClickSound = 0;
         return button;
     }
 
