@@ -90,12 +90,16 @@ public sealed class GameHost : IDisposable
             FrameworkRandom.SetSeed(seed);
         }
 
-        Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
-        if (options.Device is { } name)
-        {
-            var device = SimulatedDevices.Find(name) ?? throw new ArgumentException($"Unknown simulated device '{name}'", nameof(options));
-            device.ApplySafeArea();
-        }
+        var device = options.Device is { } name
+            ? SimulatedDevices.Find(name) ?? throw new ArgumentException($"Unknown simulated device '{name}'", nameof(options))
+            : null;
+        var height = options.ScreenHeight ?? Screen.DEFAULT_HEIGHT;
+        // Without a width, a simulated device keeps its proportions so its safe area lands where it would on the phone.
+        var width = options.ScreenWidth ?? (device is { Width: > 0, Height: > 0 }
+            ? Math.Max(1, (int)MathF.Round(height * (float)device.Width / device.Height))
+            : Screen.DEFAULT_WIDTH);
+        Screen.SetSize(width, height);
+        device?.ApplySafeArea();
 
         var host = new GameHost(options.Scene is { } scene ? scene() : ContentCatalog.Build(), logs);
         options.Setup?.Invoke();

@@ -13,9 +13,11 @@ public sealed record GameHostOptions
     /// <summary>Seeds the engine's and the framework's random sources so a run repeats; none leaves them unseeded.</summary>
     public int? Seed { get; init; }
 
-    public int ScreenWidth { get; init; } = Engine.Display.Screen.DEFAULT_WIDTH;
+    /// <summary>Screen width in pixels; none gives 540, or the simulated device's proportions at the screen's height.</summary>
+    public int? ScreenWidth { get; init; }
 
-    public int ScreenHeight { get; init; } = Engine.Display.Screen.DEFAULT_HEIGHT;
+    /// <summary>Screen height in pixels; none gives 960.</summary>
+    public int? ScreenHeight { get; init; }
 
     /// <summary>A simulated device by name (its safe area narrows the screen); none for the whole screen.</summary>
     public string? Device { get; init; }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using CookOff.Engine.Audio;
+using CookOff.Engine.Display;
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.Logging;
 using CookOff.Engine.SceneGraph;
@@ -124,6 +125,19 @@ public sealed class GameHostTests : IDisposable
 
         Assert.Equal(path[^1], Input.PointerPosition);
         Assert.False(Input.GetPointerButton(0));
+    }
+
+    [Theory]
+    // device, width and height asked, screen expected
+    [InlineData(null, null, null, 540, 960)]
+    [InlineData("notch-phone", null, null, 443, 960)]
+    [InlineData("notch-phone", 600, 1000, 600, 1000)]
+    public void The_screen_takes_the_size_asked_or_the_simulated_device_shape(string? device, int? width, int? height, int expectedWidth, int expectedHeight)
+    {
+        using var host = GameHost.Start(new GameHostOptions { Device = device, ScreenWidth = width, ScreenHeight = height, Load = false });
+
+        Assert.Equal((expectedWidth, expectedHeight), (Screen.Width, Screen.Height));
+        Assert.Equal(device is not null, Screen.SafeArea.Height < expectedHeight);
     }
 
     [Fact]
