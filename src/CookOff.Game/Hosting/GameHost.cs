@@ -112,9 +112,9 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>
-    /// Resets every static of the engine, the framework and the game, and puts the platform seams back on their
-    /// headless stand-ins. A new static must be cleared here (through its subsystem's reset); a test walks every
-    /// static field and names the ones that are not.
+    /// Resets every static of the engine, the framework and the game (through <see cref="GameStatics.Reset"/>). A new
+    /// static must be cleared there, through its subsystem's reset; a test walks every static field and names the
+    /// ones that are not. The platform seams stay as installed; <see cref="Start"/> installs the window-less ones.
     /// </summary>
     public static void ResetStatics() => GameStatics.Reset();
 
