@@ -12,6 +12,8 @@ namespace CookOff.Desktop.Audio;
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
+    private const string NO_DEVICE = "No audio device could be opened; the game runs without sound";
+
     private readonly Dictionary<AudioSource, SourceVoice> _voices = new();
     private readonly List<SourceVoice> _voiceList = new();
     private readonly List<OneShotVoice> _oneShots = new();
@@ -25,13 +27,20 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the device once; null (with one warning) when there is none.</summary>
     public static RaylibAudioBackend? TryStart()
     {
+        // Asking the library on a machine without any sound output prints dozens of ALSA lines to the terminal.
+        if (!AudioDeviceProbe.MayHaveDevice(out _))
+        {
+            Log.Warning(NO_DEVICE);
+            return null;
+        }
+
         // Raylib warns on its own when there is no device; ours is the one warning the player needs.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
-            Log.Warning("No audio device could be opened; the game runs without sound");
+            Log.Warning(NO_DEVICE);
             return null;
         }
 

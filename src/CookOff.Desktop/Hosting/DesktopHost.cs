@@ -31,10 +31,15 @@ internal static class DesktopHost
     /// <summary>Another copy of the game holds the data folder.</summary>
     public const int EXIT_ALREADY_RUNNING = 4;
     public const string LOG_FILE_NAME = "cookoff.log";
+
+    /// <summary>Where F12 pictures land, inside the data folder.</summary>
+    public const string SCREENSHOT_FOLDER = "screenshots";
     private const int DEFAULT_FRAME_RATE = 60;
 
     public static int Run(HostOptions options)
     {
+        // Relative paths mean the folder the game was started in, which stops being the working folder below.
+        options = options with { Screenshot = FullPath(options.Screenshot), ScreenshotDir = FullPath(options.ScreenshotDir) };
         Log.MinimumLevel = options.LogLevel;
         Log.AddSink(new ConsoleLogSink());
         var dataFolder = DataFolder.Resolve(options.DataDir);
@@ -51,6 +56,7 @@ internal static class DesktopHost
         }
 
         Log.AddSink(new FileLogSink(logPath));
+        Log.Info(BugReportLines.Build());
         Log.Info($"Cook-Off Live starting; data folder {dataFolder}");
         if (folderLock is null)
         {
@@ -80,12 +86,15 @@ internal static class DesktopHost
             var device = SimulatedDevices.Find(options.Device);
             var (width, height) = WindowSize.Resolve(options.Width, options.Height, device);
             var settings = new WindowSettings(width, height, options.Fullscreen, options.Hidden, Msaa: true);
+            UseScreenshotFolder(dataFolder);
             if (!GameWindow.TryOpen(settings, out var error))
             {
                 // The console sink puts it on standard error; the log file keeps it too.
                 Log.Error(error);
                 return EXIT_NO_DISPLAY;
             }
+
+            Log.Info(BugReportLines.Display());
 
             var audio = RaylibAudioBackend.TryStart();
             if (audio is not null)
@@ -115,6 +124,26 @@ internal static class DesktopHost
             }
 
             Log.Reset();
+        }
+    }
+
+    private static string? FullPath(string? path) => string.IsNullOrEmpty(path) ? path : Path.GetFullPath(path);
+
+    /// <summary>
+    /// Raylib's own F12 screenshot, compiled into the native library, writes into the working folder; pointing that
+    /// at the data folder keeps its pictures out of wherever the game was started.
+    /// </summary>
+    private static void UseScreenshotFolder(string dataFolder)
+    {
+        var folder = Path.Combine(dataFolder, SCREENSHOT_FOLDER);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            Directory.SetCurrentDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Screenshots folder {folder} cannot be used: {e.Message}");
         }
     }
 

@@ -105,7 +105,9 @@ internal static class GameWindow
         }
 
         Raylib.SetConfigFlags(flags);
+        RaylibLogBridge.CaptureDeviceInfo(true);
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        RaylibLogBridge.CaptureDeviceInfo(false);
         if (!Raylib.IsWindowReady())
         {
             // Raylib has already let go of GLFW; CloseWindow here would touch a GL context that never existed.

@@ -92,6 +92,29 @@ public sealed class GameLifecycleTests : IDisposable
         Assert.DoesNotContain("ended without closing", calm);
     }
 
+    [SkippableFact]
+    public void The_log_begins_with_what_a_bug_report_needs_and_the_terminal_stays_quiet()
+    {
+        DisplayGuard.Require();
+        var started = Path.Combine(_data, "started-here");
+        Directory.CreateDirectory(started);
+
+        using var game = new RunningGame(["--frames", "3", "--data-dir", _data, "--screenshot", "last.png"], started);
+
+        Assert.Equal(DesktopHost.EXIT_OK, game.WaitForExit());
+        var lines = File.ReadAllLines(LogPath);
+        Assert.Matches(@"INFO  Cook-Off Live \S+ on .+ \(\w+\), \.NET ", lines[0]);
+        Assert.Contains($"data folder {_data}", lines[1]);
+        Assert.Matches(@"Display: GL renderer \w.*, GL version \d.*; window \d+ x \d+ on a \d+ x \d+ screen", lines[2]);
+        Assert.DoesNotContain("GL renderer unknown", lines[2]);
+        // Without a sound card the game's one warning, not the audio library's probing.
+        Assert.DoesNotContain("ALSA lib", game.Output);
+        // A relative path means the folder the game was started in; the working folder then moves to the screenshots.
+        Assert.True(File.Exists(Path.Combine(started, "last.png")), game.Output);
+        Assert.True(Directory.Exists(Path.Combine(_data, DesktopHost.SCREENSHOT_FOLDER)));
+        Assert.Empty(Directory.GetFiles(started, "screenshot*"));
+    }
+
     private bool HasSnapshot()
     {
         if (!File.Exists(PrefsPath))

@@ -10,13 +10,14 @@ internal sealed class RunningGame : IDisposable
     private readonly Process _process;
     private readonly StringBuilder _output = new();
 
-    public RunningGame(IReadOnlyList<string> args)
+    public RunningGame(IReadOnlyList<string> args, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? Environment.CurrentDirectory,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CookOff.Desktop.dll"));
         foreach (var arg in args)

@@ -1,0 +1,28 @@
+using System.Globalization;
+using System.Reflection;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace CookOff.Desktop.Hosting;
+
+/// <summary>The facts a bug report needs, written as the log's first lines: the build, the machine, the display.</summary>
+internal static class BugReportLines
+{
+    /// <summary>The game's version, the operating system and the runtime.</summary>
+    public static string Build()
+    {
+        var assembly = typeof(BugReportLines).Assembly;
+        var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString() ?? "unknown";
+        return $"Cook-Off Live {version} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), {RuntimeInformation.FrameworkDescription}";
+    }
+
+    /// <summary>The GL device and the window and screen sizes; only once the window is open.</summary>
+    public static string Display()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var scale = Raylib.GetWindowScaleDPI();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Display: GL renderer {RaylibLogBridge.GlRenderer ?? "unknown"}, GL version {RaylibLogBridge.GlVersion ?? "unknown"}; window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()} on a {Raylib.GetMonitorWidth(monitor)} x {Raylib.GetMonitorHeight(monitor)} screen, scale {scale.X:0.##}");
+    }
+}
