@@ -4,6 +4,7 @@ using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Model;
+using CookOff.Game.Services;
 using CookOff.Game.Ui;
 
 namespace CookOff.Game.Player.Actions;
@@ -119,6 +120,7 @@ public abstract class DishActionModel : BasePlayerAction
         }
 
         _games?.ChangeProgress(1);
+        GameSounds.Instance?.PlaySound(GameSoundType.Tap);
         _actionsCount -= 1f;
         _timerLeft = 0f;
         _interval1 = Now + _minInterval;

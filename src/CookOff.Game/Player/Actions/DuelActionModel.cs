@@ -3,6 +3,7 @@ using CookOff.Engine.Timing;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
+using CookOff.Game.Services;
 using CookOff.Game.Ui;
 using CookOff.Game.View;
 
@@ -106,6 +107,7 @@ public abstract class DuelActionModel : BasePlayerAction, IRoundAction
 
         CountCounted();
         _games?.ChangeProgress(1);
+        GameSounds.Instance?.PlaySound(GameSoundType.Tap);
         OnCountedPlayerInput();
     }
 
