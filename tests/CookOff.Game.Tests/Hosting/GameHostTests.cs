@@ -8,6 +8,7 @@ using CookOff.Engine.Logging;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
 using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Events;
 using CookOff.Engine.Ui.Typography;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
@@ -116,13 +117,22 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
-    public void A_drag_moves_the_pointer_along_the_path_and_releases_at_its_end()
+    public void A_drag_along_a_path_reaches_the_handler_under_it_as_begin_moves_and_end()
     {
         using var host = GameHost.Start();
-        var path = new[] { new Vector2(100f, 100f), new Vector2(300f, 100f), new Vector2(300f, 300f) };
+        var pad = UiKit.Panel("Pad", GameUI.Root!, new Vector2(1000f, 1800f), Theme.Panel);
+        pad.RaycastTarget = true;
+        var drags = pad.SceneObject.AddComponent<DragRecorder>();
+        // An L across the middle of the screen: 200 pixels right, then 200 up.
+        var path = new[] { new Vector2(170f, 380f), new Vector2(370f, 380f), new Vector2(370f, 580f) };
 
-        host.Drag(path, frames: 4);
+        host.Drag(path, frames: 8);
 
+        Assert.Equal((1, 1), (drags.Begins, drags.Ends));
+        Assert.InRange(drags.Moves, 2, 8);
+        // The moves add up to the whole way from the press to the release.
+        Assert.Equal(200f, drags.Travelled.X, 2);
+        Assert.Equal(200f, drags.Travelled.Y, 2);
         Assert.Equal(path[^1], Input.PointerPosition);
         Assert.False(Input.GetPointerButton(0));
     }
@@ -149,6 +159,27 @@ public sealed class GameHostTests : IDisposable
         Assert.Equal(30, host.StepSeconds(0.5f));
         Assert.Equal(1, host.StepSeconds(0.001f));
         Assert.Equal(start + 31, Time.FrameCount);
+    }
+
+    private sealed class DragRecorder : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public int Begins { get; private set; }
+
+        public int Moves { get; private set; }
+
+        public int Ends { get; private set; }
+
+        public Vector2 Travelled { get; private set; }
+
+        public void OnBeginDrag(PointerEventData eventData) => Begins++;
+
+        public void OnDrag(PointerEventData eventData)
+        {
+            Moves++;
+            Travelled += eventData.Delta;
+        }
+
+        public void OnEndDrag(PointerEventData eventData) => Ends++;
     }
 
     private sealed class WideMeasurer : ITextMeasurer
