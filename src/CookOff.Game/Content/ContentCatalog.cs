@@ -8,7 +8,18 @@ using CookOff.Game.Content.Effects;
 using CookOff.Game.Content.Map;
 using CookOff.Game.Content.Pictures;
 using CookOff.Game.Content.Products;
+using CookOff.Game.Content.Ui.Bubbles;
+using CookOff.Game.Content.Ui.Hud;
+using CookOff.Game.Content.Ui.LevelCompleted;
+using CookOff.Game.Content.Ui.LevelStart;
+using CookOff.Game.Content.Ui.Loading;
+using CookOff.Game.Content.Ui.Messages;
+using CookOff.Game.Content.Ui.MiniGame;
 using CookOff.Game.Content.Ui.Pause;
+using CookOff.Game.Content.Ui.Rate;
+using CookOff.Game.Content.Ui.Settings;
+using CookOff.Game.Content.Ui.StartWindow;
+using CookOff.Game.Content.Ui.Tutorial;
 using CookOff.Game.Core;
 
 namespace CookOff.Game.Content;
@@ -97,6 +108,10 @@ public sealed class ContentCatalog
 
         // Pictures ("GameResources").
         RegisterPlaceholder(PlaceholderPicture.Build);
+        RegisterSprites(IconPictures.All);
+        RegisterSprites(FoodPictures.All);
+        RegisterSprites(ActionPictures.All);
+        RegisterSprites(AvatarPictures.All);
 
         // Templates ("Prefabs").
         RegisterTemplate(PoofEffectBuilder.Build);
@@ -105,12 +120,26 @@ public sealed class ContentCatalog
         RegisterTemplates(ProductCatalog.Pieces);
         RegisterTemplate(SushiBuilder.BuildPiece);
         RegisterTemplate(SaltBuilder.Build);
+        RegisterTemplate(ChatBuilder.BuildItem);
+        RegisterTemplate(ResourceBubblesBuilder.BuildBubble);
+        RegisterTemplate(MessagesBuilder.BuildMessage);
 
         // Maps ("Maps/…").
         RegisterMap(KitchenMapBuilder.NAME, KitchenMapBuilder.Build);
 
-        // Windows (under the interface root).
+        // Windows (under the interface root), bottom to top; the HUD puts itself below all of them.
+        RegisterWindow(HudBuilder.Build);
+        RegisterWindow(MiniGameOverlayBuilder.Build);
+        RegisterWindow(StartWindowBuilder.Build);
+        RegisterWindow(LevelCompletedBuilder.Build);
+        RegisterWindow(LevelStartOverlayBuilder.Build);
+        RegisterWindow(ResourceBubblesBuilder.Build);
+        RegisterWindow(MessagesBuilder.Build);
         RegisterWindow(PauseWindowBuilder.Build);
+        RegisterWindow(SettingsWindowBuilder.Build);
+        RegisterWindow(RateGameWindowBuilder.Build);
+        RegisterWindow(TutorialOverlayBuilder.Build);
+        RegisterWindow(LoadingWindowBuilder.Build);
     }
 
     // The registry and the sprite asset are read on first use, after the list has run.

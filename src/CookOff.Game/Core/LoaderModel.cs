@@ -7,6 +7,7 @@ using CookOff.Game.Numbers;
 using CookOff.Game.Player;
 using CookOff.Game.Saves;
 using CookOff.Game.Services;
+using CookOff.Game.Ui;
 using CookOff.Game.View;
 using Localization = CookOff.Framework.Localization.Localization;
 
@@ -22,6 +23,7 @@ public sealed class LoaderModel : BaseModel
 {
     private readonly Dictionary<LoaderState, float> _stateWeights;
     private readonly List<Action> _loadingActions = new();
+    private LoadingWindow? _loadingWindow;
     private float _loadingActionWeight;
 
     public LoaderModel()
@@ -54,6 +56,9 @@ public sealed class LoaderModel : BaseModel
 
         Progress = _stateWeights[LoaderState.Started];
         Prefabs.Init();
+        // The loading screen opens itself before the window manager's Init, so it shows from the first stage.
+        _loadingWindow = GameUI.GetBeforeInit<LoadingWindow>();
+        _loadingWindow?.Open(Progress);
         LoadSettings();
         State = LoaderState.Started;
         return base.Start();
@@ -76,6 +81,7 @@ public sealed class LoaderModel : BaseModel
         action();
         _loadingActions.RemoveAt(0);
         Progress += _loadingActionWeight;
+        _loadingWindow?.UpdateProgress(Progress);
     }
 
     private static void LoadSettings() => GameSettings.Load();
@@ -102,6 +108,7 @@ public sealed class LoaderModel : BaseModel
         // Once per language change, whatever number of times the loader has run.
         Localization.LanguageChangedEvent -= GameUI.UpdateLocalization;
         Localization.LanguageChangedEvent += GameUI.UpdateLocalization;
+        GameLanguage.ApplyAtStart();
     }
 
     /// <summary>No save: drop the key and keep the fresh state the models built; else copy the snapshot in.</summary>
@@ -146,6 +153,8 @@ public sealed class LoaderModel : BaseModel
                 _loadingActions.Add(Models.Start);
                 break;
             case LoaderState.Finishing:
+                _loadingWindow?.Close();
+                _loadingWindow = null;
                 LoadedEvent();
                 break;
         }

@@ -15,6 +15,8 @@ public class EmojiPanel : BaseUIBehaviour
 {
     private const float POP_SCALE = 1.35f;
     private const float POP_DURATION = 0.35f;
+    private const float SHOW_TIME = 1.2f;
+    private const float FADE_DURATION = 0.5f;
 
     private List<ParticleSystem> _goodReactions = new();
     private List<ParticleSystem> _badReactions = new();
@@ -62,8 +64,10 @@ public class EmojiPanel : BaseUIBehaviour
 
         var transform = emoji.Transform;
         transform.KillTweens();
+        Tweens.Kill(emoji);
         transform.LocalScale = System.Numerics.Vector3.One;
         emoji.SetAlpha(1f);
         transform.PunchScale(new System.Numerics.Vector3(POP_SCALE - 1f), POP_DURATION * 2f, 6, 0.6f);
+        emoji.Fade(0f, FADE_DURATION).SetDelay(SHOW_TIME);
     }
 }

@@ -15,7 +15,16 @@ public static class GameLanguage
     public const string KEY = "language";
 
     /// <summary>Applies the saved or the system's language.</summary>
-    public static void ApplyAtStart() => Localization.ApplyLanguage(Saved() ?? FromCulture(CultureInfo.CurrentUICulture));
+    public static void ApplyAtStart()
+    {
+        if (LocalizationsContainer.Instance is null)
+        {
+            Log.Warning("No localization table; texts show their tokens");
+            return;
+        }
+
+        Localization.ApplyLanguage(Saved() ?? FromCulture(CultureInfo.CurrentUICulture));
+    }
 
     /// <summary>The language for a culture: Russian or English by its language, else Russian.</summary>
     public static Language FromCulture(CultureInfo culture) => culture.TwoLetterISOLanguageName switch

@@ -1,0 +1,57 @@
+using System.Numerics;
+using CookOff.Engine.Mathematics;
+using CookOff.Engine.SceneGraph;
+using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Typography;
+using CookOff.Game.Content.Kit;
+using CookOff.Game.Ui;
+
+namespace CookOff.Game.Content.Ui.Hud;
+
+/// <summary>
+/// The stream chat on the HUD's left, above the cards: a see-through panel whose masked container holds the rising
+/// comments, and the comment template (portrait, coloured name, a bubble with the text).
+/// </summary>
+public static class ChatBuilder
+{
+    public static readonly Vector2 PanelSize = new(640f, 560f);
+    public static readonly Vector2 ItemSize = new(600f, 124f);
+
+    public static CommentsPanel Build(Transform frame)
+    {
+        var host = UiKit.Rect("CommentsPanel", frame, PanelSize, ScreenKit.BottomLeft, new Vector2(16f, 500f));
+        var panel = UiKit.Panel("Panel", host, PanelSize, Theme.PanelDeep.WithAlpha(0.45f), Theme.RADIUS_MEDIUM, shadow: false);
+        panel.RaycastTarget = false;
+        var container = UiKit.Stretch("Container", panel.Transform, 14f);
+        container.SceneObject.AddComponent<RectMask>();
+        var scroll = panel.SceneObject.AddComponent<ScrollRect>();
+        scroll.Content = container;
+        scroll.Viewport = container;
+        scroll.Horizontal = false;
+        scroll.Vertical = false;
+        var comments = host.SceneObject.AddComponent<CommentsPanel>();
+        comments.Wire(panel.SceneObject, container, scroll);
+        panel.SceneObject.SetActive(false);
+        return comments;
+    }
+
+    /// <summary>The pooled comment.</summary>
+    public static UICommentItem BuildItem()
+    {
+        var root = UiKit.Template(nameof(UICommentItem), ItemSize);
+        root.AnchorMin = new Vector2(0.5f, 0.5f);
+        root.AnchorMax = new Vector2(0.5f, 0.5f);
+        root.Pivot = new Vector2(0.5f, 0.5f);
+        var group = root.SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        var icon = UiKit.Icon("Icon", root, null, 88f, anchor: ScreenKit.Left, position: new Vector2(4f, 0f));
+        var bubble = UiKit.Panel("Background", root, new Vector2(496f, 78f), Color.White, 30f, shadow: false, ScreenKit.BottomLeft, new Vector2(100f, 4f));
+        bubble.RaycastTarget = false;
+        var nickname = ScreenKit.Label("Nickname", root, "viewer", 34f, new Vector2(480f, 44f), ScreenKit.TopLeft, new Vector2(112f, 2f), null, TextAlignment.MiddleLeft, localize: false);
+        var message = ScreenKit.DarkLabel("Message", bubble.Transform, "comment", 34f, new Vector2(470f, 70f), localize: false);
+        message.Alignment = TextAlignment.MiddleLeft;
+        var item = root.SceneObject.AddComponent<UICommentItem>();
+        item.Wire(icon, bubble, nickname, message, group, Theme.FromHex(0x8CC4FF), Theme.FromHex(0xFF9FCF));
+        return item;
+    }
+}

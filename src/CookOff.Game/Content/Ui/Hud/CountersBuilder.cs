@@ -1,0 +1,39 @@
+using System.Numerics;
+using CookOff.Engine.Mathematics;
+using CookOff.Engine.SceneGraph;
+using CookOff.Engine.Ui.Typography;
+using CookOff.Game.Content.Kit;
+using CookOff.Game.Content.Pictures;
+using CookOff.Game.Ui;
+
+namespace CookOff.Game.Content.Ui.Hud;
+
+/// <summary>The stream's badges under the stats panel: LIVE, the subscriber and like counters, and the settings gear.</summary>
+public static class CountersBuilder
+{
+    public const float ROW_Y = -296f;
+
+    public static (TextParamUI Subscribers, TextParamUI Likes) Build(Transform frame)
+    {
+        var live = UiKit.Panel("Live", frame, new Vector2(200f, 84f), Theme.Live, 42f, shadow: true, ScreenKit.TopLeft, new Vector2(24f, ROW_Y));
+        live.RaycastTarget = false;
+        UiKit.Icon("Dot", live.Transform, ScreenKit.Picture(IconPictures.DOT), 26f, anchor: ScreenKit.Left, position: new Vector2(24f, 0f));
+        ScreenKit.Label("Caption", live.Transform, "live", 38f, new Vector2(130f, 70f), ScreenKit.Left, new Vector2(58f, 0f));
+        var subscribers = Counter("Subscribers", frame, IconPictures.SUBSCRIBER, new Vector2(240f, ROW_Y));
+        var likes = Counter("Likes", frame, IconPictures.LIKE, new Vector2(536f, ROW_Y));
+        ScreenKit.Gear(frame, ScreenKit.TopRight, new Vector2(-24f, ROW_Y + 18f));
+        return (subscribers, likes);
+    }
+
+    private static TextParamUI Counter(string name, Transform frame, string icon, Vector2 position)
+    {
+        var pill = UiKit.Panel(name, frame, new Vector2(280f, 84f), Theme.PanelDeep.WithAlpha(0.85f), 42f, shadow: true, ScreenKit.TopLeft, position);
+        pill.RaycastTarget = false;
+        UiKit.Icon("Icon", pill.Transform, ScreenKit.Picture(icon), 70f, anchor: ScreenKit.Left, position: new Vector2(10f, 0f));
+        var text = ScreenKit.Label("Value", pill.Transform, "0", 44f, new Vector2(180f, 70f), ScreenKit.Left, new Vector2(88f, 0f), Color.White, TextAlignment.MiddleLeft, localize: false);
+        var counter = pill.SceneObject.AddComponent<TextParamUI>();
+        counter.Wire(text, null);
+        pill.SceneObject.AddComponent<CountPulse>();
+        return counter;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using CookOff.Engine.Mathematics;
+using CookOff.Engine.SceneGraph;
+using CookOff.Game.Content.Kit;
+using CookOff.Game.Content.Pictures;
+using CookOff.Game.Ui;
+
+namespace CookOff.Game.Content.Ui.Hud;
+
+/// <summary>
+/// The stats panel at the top of the HUD: both cooks' portraits, like bars with the likes needed and the "+N" of a
+/// payout, a heart on each bar and the versus sign between them. Hidden above the screen until a level starts.
+/// </summary>
+public static class StatsPanelBuilder
+{
+    public const float SHOWN_Y = -24f;
+    public const float HIDDEN_Y = 320f;
+    public static readonly Vector2 Size = new(1040f, 250f);
+
+    public static UIPlayersStatPanel Build(Transform frame)
+    {
+        var panel = UiKit.Panel("PlayersStatPanel", frame, Size, Theme.Panel, Theme.RADIUS_LARGE, shadow: true, ScreenKit.Top, new Vector2(0f, SHOWN_Y));
+        panel.RaycastTarget = false;
+        var player = Stat("PlayerStat", panel.Transform, left: true);
+        var opponent = Stat("OpponentStat", panel.Transform, left: false);
+        ScreenKit.Label("Vs", panel.Transform, "VS", 76f, new Vector2(140f, 110f), ScreenKit.Centre, new Vector2(0f, 6f), Theme.Accent);
+        var stats = panel.SceneObject.AddComponent<UIPlayersStatPanel>();
+        stats.Wire(player, opponent, HIDDEN_Y, SHOWN_Y);
+        return stats;
+    }
+
+    private static UIPlayerStat Stat(string name, Transform parent, bool left)
+    {
+        var side = left ? 1f : -1f;
+        var anchor = left ? ScreenKit.Left : ScreenKit.Right;
+        var root = UiKit.Rect(name, parent, new Vector2(470f, 230f), anchor, new Vector2(side * 16f, 0f));
+        var warm = left ? Theme.PlayerWarm : Theme.OpponentCool;
+        var avatar = ScreenKit.Portrait("Avatar", root, left ? AvatarPictures.PLAYER : AvatarPictures.OPPONENT, 176f, anchor, new Vector2(0f, 6f));
+        ScreenKit.Label("Name", root, left ? "you" : "opponent", 40f, new Vector2(260f, 56f), anchor, new Vector2(side * 196f, 58f), warm);
+        var bar = ScreenKit.FillBar("LikesBar", root, new Vector2(262f, 60f), warm, anchor, new Vector2(side * 196f, -8f));
+        var need = ScreenKit.Label("LikesNeed", bar.Transform.Parent!, "300", 36f, new Vector2(120f, 52f), left ? ScreenKit.Right : ScreenKit.Left, new Vector2(-side * 10f, 0f), localize: false);
+        var icon = ScreenKit.Icon("LikeIcon", root, IconPictures.LIKE, 78f, anchor, new Vector2(side * 170f, -8f));
+        var gained = ScreenKit.Label("LikesGained", root, "+0", 46f, new Vector2(220f, 60f), anchor, new Vector2(side * 210f, -74f), Theme.Like, localize: false);
+        var stat = root.SceneObject.AddComponent<UIPlayerStat>();
+        stat.Wire(avatar, bar, icon, need, gained);
+        gained.SceneObject.SetActive(false);
+        return stat;
+    }
+}
