@@ -19,7 +19,7 @@ public static class GameLanguage
     {
         if (LocalizationsContainer.Instance is null)
         {
-            Log.Warning("No localization table; texts show their tokens");
+            Log.Info("No localization table; texts show their tokens");
             return;
         }
 
