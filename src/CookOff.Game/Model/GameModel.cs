@@ -226,16 +226,39 @@ public class GameModel : GameModelBase, IModelWithParam
     /// <summary>Sets up the player's cook and subscribes <see cref="JudgeChoice"/> to its completed actions.</summary>
     protected virtual void InitPlayer()
     {
-        // The cooks and the map are set up once their figures and map are in the content.
+        if (_player is null)
+        {
+            return;
+        }
+
+        _player.InitView(UnitType.Player);
+        _player.Start();
+        _player.OnActionComplete += JudgeChoice;
     }
 
     protected virtual void InitOpponent()
     {
+        if (_opponent is null)
+        {
+            return;
+        }
+
+        _opponent.InitView(UnitType.Opponent);
+        _opponent.Start();
     }
 
     /// <summary>Rebuilds the map of the current region.</summary>
     protected virtual void LoadMapViews()
     {
+        if (_map is null)
+        {
+            return;
+        }
+
+        var id = CurrentDataOrCreate().Region;
+        _map.DestroyView();
+        _map.InitView(id);
+        _map.OnLoad();
     }
 
     /// <summary>Hides the HUD's panels and opens the start window.</summary>
