@@ -1,5 +1,4 @@
 using CookOff.Engine.Logging;
-using CookOff.Engine.Physics;
 using CookOff.Engine.SceneGraph;
 using CookOff.Framework.Model;
 using CookOff.Game.Autoplay;
@@ -50,28 +49,16 @@ public sealed class AutoplayTests : IDisposable
     }
 
     // Taken right after a level loaded, when nothing of the last level should be left in play.
-    private static (int Objects, int Live, int Bodies, int Pooled, int Products) Census()
+    private static (int Objects, int Active, int Bodies, int Pooled, int Products) Census()
     {
-        var objects = 0;
-        var live = 0;
-        var bodies = 0;
+        var counts = LiveCounts.Take();
+        var active = 0;
         foreach (var root in Scene.Roots)
         {
-            objects += root.GetComponentsInChildren<Transform>(true).Count;
-            live += root.GetComponentsInChildren<Transform>(false).Count;
-            bodies += root.GetComponentsInChildren<RigidBody>(true).Count;
+            active += root.GetComponentsInChildren<Transform>(false).Count;
         }
 
-        var pooled = 0;
-        foreach (var root in Scene.Roots)
-        {
-            if (root.Name == Framework.Pooling.Pool.ROOT_NAME)
-            {
-                pooled += root.GetComponentsInChildren<Transform>(true).Count;
-            }
-        }
-
-        return (objects, live, bodies, pooled, Models.Get<View.ProductContainer>()!.Count);
+        return (counts.Objects, active, counts.Bodies, counts.Pooled, Models.Get<View.ProductContainer>()!.Count);
     }
 
     private int Count(string prefix)
