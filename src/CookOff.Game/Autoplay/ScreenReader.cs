@@ -3,6 +3,7 @@ using CookOff.Engine.Mathematics;
 using CookOff.Engine.Ui;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
+using CookOff.Game.Core;
 using CookOff.Game.Player;
 using CookOff.Game.Ui;
 
@@ -16,6 +17,12 @@ public sealed class ScreenReader
 {
     public BotScreen Read()
     {
+        // A pointer on the pause panel would hit its backdrop and resume the game.
+        if (KeyBindings.IsPaused)
+        {
+            return BotScreen.Nothing;
+        }
+
         if (GameUI.Get<LevelCompletedWindow>() is { IsOpened: true } completed && Ready(completed.NextLevelButton))
         {
             return BotScreen.Completed;
