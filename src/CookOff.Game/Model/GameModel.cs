@@ -226,7 +226,8 @@ public class GameModel : GameModelBase, IModelWithParam
     /// <summary>Sets up the player's cook and subscribes <see cref="JudgeChoice"/> to its completed actions.</summary>
     protected virtual void InitPlayer()
     {
-        if (_player is null)
+        // Without the game's scene (the models run on their own, as in the save's tests) there is no cook to set up.
+        if (_player is null || MainGame.Root is null)
         {
             return;
         }
@@ -238,7 +239,7 @@ public class GameModel : GameModelBase, IModelWithParam
 
     protected virtual void InitOpponent()
     {
-        if (_opponent is null)
+        if (_opponent is null || MainGame.Root is null)
         {
             return;
         }
@@ -250,7 +251,7 @@ public class GameModel : GameModelBase, IModelWithParam
     /// <summary>Rebuilds the map of the current region.</summary>
     protected virtual void LoadMapViews()
     {
-        if (_map is null)
+        if (_map is null || MainGame.Root is null)
         {
             return;
         }

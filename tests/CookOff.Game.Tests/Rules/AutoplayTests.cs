@@ -58,7 +58,7 @@ public sealed class AutoplayTests : IDisposable
             active += root.GetComponentsInChildren<Transform>(false).Count;
         }
 
-        return (counts.Objects, active, counts.Bodies, counts.Pooled, Models.Get<View.ProductContainer>()!.Count);
+        return (counts.Objects, active, counts.Bodies, counts.Pooled, Models.Get<CookOff.Game.View.ProductContainer>()!.Count);
     }
 
     private int Count(string prefix)

@@ -39,7 +39,7 @@ public sealed class TugTests : IDisposable
 
         _game.Host.StepSeconds(0.9f);
         Assert.NotEqual("tug", animator.CurrentStateName);
-        Assert.InRange(_game.Opponent.CurrentAction is Player.Actions.DuelActionModel duel ? duel.CountedActions : -1, 3, 4);
+        Assert.InRange(_game.Opponent.CurrentAction is CookOff.Game.Player.Actions.DuelActionModel duel ? duel.CountedActions : -1, 3, 4);
         _game.Host.StepSeconds(0.2f);
         Assert.Equal("tug", animator.CurrentStateName);
     }
