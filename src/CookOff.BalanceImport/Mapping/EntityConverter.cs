@@ -33,14 +33,7 @@ public static class EntityConverter
             return type.IsEnum ? NoneMember(type) ?? Default(type) : Default(type);
         }
 
-        if (!type.IsValueType && type.GetConstructor([typeof(string)]) is { } fromText)
-        {
-            if (TryConstruct(fromText, value, out var built))
-            {
-                return built;
-            }
-        }
-        else if (TryConvert(type, value, out var result))
+        if (TryConvertText(type, value, out var result))
         {
             return result;
         }
@@ -48,6 +41,31 @@ public static class EntityConverter
         var fallback = Default(type);
         Log.Error(string.Format(CultureInfo.InvariantCulture, "Cant convert {0} to {1}, returning default value ({2})", value, type.Name, fallback));
         return fallback;
+    }
+
+    /// <summary>
+    /// The balance tool's check: whether a non-empty cell text converts to the type, without the log line and the
+    /// default that <see cref="Convert"/> falls back to. An empty text or "none" is the type's default and passes.
+    /// </summary>
+    public static bool TryConvertStrict(Type type, string? value, out object? result)
+    {
+        if (type == typeof(string) || string.IsNullOrEmpty(value) || value == NONE)
+        {
+            result = null;
+            return true;
+        }
+
+        return TryConvertText(type, value, out result);
+    }
+
+    private static bool TryConvertText(Type type, string value, out object? result)
+    {
+        if (!type.IsValueType && type.GetConstructor([typeof(string)]) is { } fromText)
+        {
+            return TryConstruct(fromText, value, out result);
+        }
+
+        return TryConvert(type, value, out result);
     }
 
     /// <summary>Zero, false or the enum's 0 for value types; a new instance for reference types, none when that fails.</summary>

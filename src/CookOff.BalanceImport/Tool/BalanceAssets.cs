@@ -19,12 +19,16 @@ public sealed class BalanceAssets
     public const string BALANCE_FILE = "GameBalance.json";
     public const string LOCALIZATION_FILE = "LocalizationsContainer.json";
 
-    private BalanceAssets(GameBalance balance, LocalizationsContainer localization, bool complete)
+    private BalanceAssets(GameBalance balance, LocalizationsContainer localization, bool complete, List<string> problems)
     {
         Balance = balance;
         Localization = localization;
         Complete = complete;
+        Problems = problems;
     }
+
+    /// <summary>Every problem the strict check found in the sheets, each naming sheet, row and column; empty when sound.</summary>
+    public IReadOnlyList<string> Problems { get; }
 
     public GameBalance Balance { get; }
 
@@ -43,9 +47,17 @@ public sealed class BalanceAssets
         {
             Stage(sheetsFolder, staging, BALANCE_TABLE);
             Stage(sheetsFolder, staging, LOCALIZATION_TABLE);
+            var balanceBook = ReadBook(staging, BALANCE_TABLE);
+            var problems = SheetCheck.Check(BALANCE_TABLE, balance, balanceBook);
+            problems.AddRange(SheetCheck.Check(LOCALIZATION_TABLE, localization, ReadBook(staging, LOCALIZATION_TABLE)));
             var parser = new GoogleParser(staging, [new TableInfo(BALANCE_TABLE, balance), new TableInfo(LOCALIZATION_TABLE, localization)]);
             var complete = parser.ParseAllTables();
-            return new BalanceAssets(balance, localization, complete);
+            if (complete)
+            {
+                SheetCheck.CheckLevels(balance, balanceBook, problems);
+            }
+
+            return new BalanceAssets(balance, localization, complete, problems);
         }
         finally
         {
@@ -75,6 +87,20 @@ public sealed class BalanceAssets
         }
 
         return Encoding.UTF8.GetString(stream.ToArray()).Replace("\r\n", "\n", StringComparison.Ordinal) + "\n";
+    }
+
+    /// <summary>The staged sheets of one table as the parser will read them; an empty workbook without its folder.</summary>
+    private static Sheets.Workbook ReadBook(string staging, string table)
+    {
+        var folder = Path.Combine(staging, GoogleParser.TABLE_FOLDER_PREFIX + table);
+        if (!Directory.Exists(folder))
+        {
+            return new Sheets.Workbook(table);
+        }
+
+        var files = Directory.GetFiles(folder, GoogleParser.SHEET_PATTERN);
+        Array.Sort(files, StringComparer.Ordinal);
+        return Sheets.CSVReader.ParseCSV(table, files, Sheets.CSVReader.TAB);
     }
 
     private static void Stage(string sheetsFolder, string staging, string table)

@@ -12,12 +12,24 @@ public static class ImportCommand
     public static string AssetsFolder(string root) => Path.Combine(root, "src", "CookOff.Game", "Content", "Data");
 
     /// <summary>
-    /// 0 on success; 1 when a table failed, when a level could not be played to its end, or (checking) when a
-    /// committed asset differs from a fresh import.
+    /// 0 on success; 1 when a sheet has problems (all of them are listed), when a table failed, when a level could
+    /// not be played to its end, or (checking) when a committed asset differs from a fresh import.
     /// </summary>
     public static int Run(string root, bool check, TextWriter output)
     {
         var assets = BalanceAssets.Import(SheetsFolder(root));
+        if (assets.Problems.Count > 0)
+        {
+            // All of them at once: fixing a sheet one error per run is slow.
+            foreach (var problem in assets.Problems)
+            {
+                Log.Error(problem);
+            }
+
+            output.WriteLine($"The sheets have {assets.Problems.Count} problems; see the errors above. Nothing was written.");
+            return 1;
+        }
+
         if (!assets.Complete)
         {
             output.WriteLine("The import failed; see the errors above. Nothing was written.");
