@@ -85,7 +85,8 @@ internal static class DesktopHost
 
             var device = SimulatedDevices.Find(options.Device);
             var (width, height) = WindowSize.Resolve(options.Width, options.Height, device);
-            var settings = new WindowSettings(width, height, options.Fullscreen, options.Hidden, Msaa: true);
+            var settings = new WindowSettings(width, height, options.Fullscreen, options.Hidden, Msaa: true,
+                FitScreen: options.Width is null && options.Height is null);
             UseScreenshotFolder(dataFolder);
             if (!GameWindow.TryOpen(settings, out var error))
             {
@@ -233,6 +234,11 @@ internal static class DesktopHost
         while (!Raylib.WindowShouldClose() && !AppLifetime.QuitRequested && signals.Received is null)
         {
             stats.BeginFrame();
+            if (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))
+            {
+                GameWindow.ToggleFullscreen();
+            }
+
             input.Poll();
             // The bot's pointer goes in after the window's, so it wins the frame.
             bot?.Update(Raylib.GetFrameTime());

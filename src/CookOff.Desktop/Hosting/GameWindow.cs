@@ -99,10 +99,8 @@ internal static class GameWindow
             flags |= ConfigFlags.HiddenWindow;
         }
 
-        if (settings.Fullscreen)
-        {
-            flags |= ConfigFlags.FullscreenMode;
-        }
+        // Sharp on high-density screens; the renderer follows the framebuffer size.
+        flags |= ConfigFlags.HighDpiWindow;
 
         Raylib.SetConfigFlags(flags);
         RaylibLogBridge.CaptureDeviceInfo(true);
@@ -121,6 +119,56 @@ internal static class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         IsOpen = true;
+        var icon = WindowIcon.Create();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+        if (settings.FitScreen)
+        {
+            FitToScreen(settings.Width, settings.Height);
+        }
+
+        if (settings.Fullscreen)
+        {
+            // Borderless at the monitor's own size: an exclusive mode at the window's 540 x 960 gives a broken view.
+            ToggleFullscreen();
+        }
+
         return true;
+    }
+
+    /// <summary>True while the window covers its monitor.</summary>
+    public static bool IsFullscreen => IsOpen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Alt+Enter: borderless full screen at the monitor's size, and back to the window as it was.</summary>
+    public static void ToggleFullscreen()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+        // The new size reaches the window with the next events; the monitor's is what full screen takes.
+        var monitor = Raylib.GetCurrentMonitor();
+        Log.Info(IsFullscreen
+            ? $"Full screen at the monitor's {Raylib.GetMonitorWidth(monitor)} x {Raylib.GetMonitorHeight(monitor)}"
+            : "Back to the window");
+    }
+
+    private static void FitToScreen(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screenWidth = Raylib.GetMonitorWidth(monitor);
+        var screenHeight = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = WindowFit.Fit(width, height, screenWidth, screenHeight);
+        if ((w, h) == (width, height))
+        {
+            return;
+        }
+
+        Raylib.SetWindowSize(w, h);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (screenWidth - w) / 2, (int)origin.Y + (screenHeight - h) / 2);
+        Log.Info($"The screen is {screenWidth} x {screenHeight}: the window opens at {w} x {h} to fit it");
     }
 }

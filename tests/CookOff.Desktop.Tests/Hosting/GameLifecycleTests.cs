@@ -115,6 +115,37 @@ public sealed class GameLifecycleTests : IDisposable
         Assert.Empty(Directory.GetFiles(started, "screenshot*"));
     }
 
+    [SkippableFact]
+    public unsafe void Fullscreen_starts_at_the_monitors_size_with_the_whole_picture()
+    {
+        DisplayGuard.Require();
+        var shot = Path.Combine(_data, "full.png");
+
+        var (code, output) = ProcessRun.Game(["--fullscreen", "--frames", "30", "--data-dir", _data, "--screenshot", shot], withDisplay: true);
+
+        Assert.True(code == DesktopHost.EXIT_OK, output);
+        Assert.Contains("Full screen at the monitor's", output);
+        var image = Raylib_cs.Raylib.LoadImage(shot);
+        try
+        {
+            // The tests' virtual screen is 1920 x 1080 (see .ci/run); the old exclusive mode left 540 x 960.
+            Assert.True(image.Width > image.Height, $"the picture is {image.Width} x {image.Height}");
+            var colors = Raylib_cs.Raylib.LoadImageColors(image);
+            var distinct = new HashSet<int>();
+            for (var i = 0; i < image.Width * image.Height; i += 97)
+            {
+                distinct.Add((colors[i].R << 16) | (colors[i].G << 8) | colors[i].B);
+            }
+
+            Raylib_cs.Raylib.UnloadImageColors(colors);
+            Assert.True(distinct.Count > 10, $"only {distinct.Count} colours in the full-screen picture");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
     private bool HasSnapshot()
     {
         if (!File.Exists(PrefsPath))
