@@ -1,6 +1,8 @@
 using CookOff.Engine.Logging;
 using CookOff.Framework.Model;
+using CookOff.Framework.Ui;
 using CookOff.Game.Model;
+using CookOff.Game.Ui;
 using Localization = CookOff.Framework.Localization.Localization;
 
 namespace CookOff.Game.Services;
@@ -70,7 +72,18 @@ public sealed class AdModel : BaseModel
         ShowRewardedVideo();
     }
 
-    private static void ShowAdsEnded() => Log.Info($"AdModel: {Localization.Localized(ADS_ENDED)}");
+    private static void ShowAdsEnded()
+    {
+        var text = Localization.Localized(ADS_ENDED);
+        var messages = GameUI.Get<MessageContainer>();
+        if (messages is null)
+        {
+            Log.Info($"AdModel: {text} (no message window to show it)");
+            return;
+        }
+
+        messages.Show(text);
+    }
 
     private bool RewardVideoAvailable() => _adsWrappers.Count == 0 || _adsWrappers[0].RewardVideoAvailable();
 
