@@ -6,8 +6,10 @@ using Raylib_cs;
 namespace CookOff.Desktop.Audio;
 
 /// <summary>
-/// Plays the engine's sources on Raylib's audio device. Raylib's sounds neither loop nor seek, so looping restarts a
-/// finished voice in <see cref="Update"/> and a start part-way through plays a sound cut from the clip's samples.
+/// Plays the engine's sources on Raylib's audio device. Raylib's sounds neither loop nor seek: a source that loops
+/// when it starts plays its clip as a music stream, which the device loops without a gap (a restarted sound would
+/// leave a frame of silence at every turn); a start part-way through plays a sound cut from the clip's samples,
+/// and a sound whose source is switched to looping later is restarted in <see cref="Update"/>.
 /// Open it with <see cref="TryStart"/>: without a device the game keeps the silent back end.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
@@ -99,6 +101,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             return;
         }
 
+        if (source.Loop && TryStream(voice, clip, startTime))
+        {
+            return;
+        }
+
         var startFrame = (int)(Math.Clamp(startTime, 0f, clip.Length) * clip.Frequency);
         if (startFrame > 0 && startFrame < clip.Frames)
         {
@@ -132,7 +139,14 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_voices.TryGetValue(source, out var voice) && voice.HasSound && voice.Playing)
         {
             voice.Paused = true;
-            Raylib.PauseSound(voice.Sound);
+            if (voice.IsStream)
+            {
+                Raylib.PauseMusicStream(voice.Stream);
+            }
+            else
+            {
+                Raylib.PauseSound(voice.Sound);
+            }
         }
     }
 
@@ -141,7 +155,14 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_voices.TryGetValue(source, out var voice) && voice.HasSound && voice.Paused)
         {
             voice.Paused = false;
-            Raylib.ResumeSound(voice.Sound);
+            if (voice.IsStream)
+            {
+                Raylib.ResumeMusicStream(voice.Stream);
+            }
+            else
+            {
+                Raylib.ResumeSound(voice.Sound);
+            }
         }
     }
 
@@ -165,7 +186,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void SetLoop(AudioSource source, bool loop)
     {
-        // Read from the source in Update; nothing to tell the device.
+        // A sound's loop is read from the source in Update; a stream carries its own flag.
+        if (_voices.TryGetValue(source, out var voice) && voice.HasSound && voice.IsStream)
+        {
+            var stream = voice.Stream;
+            stream.Looping = loop;
+            voice.Stream = stream;
+        }
     }
 
     public void SetPitch(AudioSource source, float pitch) => Refresh(source);
@@ -208,6 +235,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         for (var i = 0; i < _voiceList.Count; i++)
         {
             var voice = _voiceList[i];
+            if (voice.IsStream)
+            {
+                UpdateStream(voice);
+                continue;
+            }
+
             if (!voice.HasSound || !voice.Playing || voice.Paused || Raylib.IsSoundPlaying(voice.Sound))
             {
                 continue;
@@ -325,13 +358,82 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private static void ApplySettings(SourceVoice voice)
     {
         var source = voice.Source;
-        Raylib.SetSoundVolume(voice.Sound, source.Mute ? 0f : Math.Clamp(source.Volume, 0f, 1f));
+        var volume = source.Mute ? 0f : Math.Clamp(source.Volume, 0f, 1f);
+        if (voice.IsStream)
+        {
+            Raylib.SetMusicVolume(voice.Stream, volume);
+            Raylib.SetMusicPitch(voice.Stream, source.Pitch);
+            return;
+        }
+
+        Raylib.SetSoundVolume(voice.Sound, volume);
         Raylib.SetSoundPitch(voice.Sound, source.Pitch);
+    }
+
+    /// <summary>Starts the clip as a looping stream read from WAV bytes; false (nothing started) when the device refuses it.</summary>
+    private static bool TryStream(SourceVoice voice, AudioClip clip, float startTime)
+    {
+        var wav = WavFile.Write(clip);
+        // The stream reads the bytes while it plays, so they live outside the managed heap until it is unloaded.
+        var data = (nint)NativeMemory.Alloc((nuint)wav.Length);
+        wav.AsSpan().CopyTo(new Span<byte>((void*)data, wav.Length));
+        Music stream;
+        fixed (byte* extension = ".wav\0"u8)
+        {
+            stream = Raylib.LoadMusicStreamFromMemory((sbyte*)extension, (byte*)data, wav.Length);
+        }
+
+        if (!Raylib.IsMusicValid(stream))
+        {
+            NativeMemory.Free((void*)data);
+            return false;
+        }
+
+        stream.Looping = true;
+        voice.Stream = stream;
+        voice.StreamData = data;
+        voice.IsStream = true;
+        voice.HasSound = true;
+        voice.Clip = clip;
+        voice.Playing = true;
+        voice.Paused = false;
+        ApplySettings(voice);
+        Raylib.PlayMusicStream(stream);
+        var start = Math.Clamp(startTime, 0f, clip.Length);
+        if (start > 0f && start < clip.Length)
+        {
+            Raylib.SeekMusicStream(stream, start);
+        }
+
+        return true;
+    }
+
+    // Keeps the device's buffers filled; a stream that stopped looping ends like a sound.
+    private static void UpdateStream(SourceVoice voice)
+    {
+        if (!voice.HasSound || !voice.Playing || voice.Paused)
+        {
+            return;
+        }
+
+        Raylib.UpdateMusicStream(voice.Stream);
+        if (!Raylib.IsMusicStreamPlaying(voice.Stream))
+        {
+            Silence(voice);
+        }
     }
 
     private static void Silence(SourceVoice voice)
     {
-        if (voice.HasSound)
+        if (voice.HasSound && voice.IsStream)
+        {
+            Raylib.StopMusicStream(voice.Stream);
+            Raylib.UnloadMusicStream(voice.Stream);
+            NativeMemory.Free((void*)voice.StreamData);
+            voice.StreamData = 0;
+            voice.IsStream = false;
+        }
+        else if (voice.HasSound)
         {
             Raylib.StopSound(voice.Sound);
             if (voice.OwnsSamples)
