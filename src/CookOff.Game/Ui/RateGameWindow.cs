@@ -3,6 +3,7 @@ using CookOff.Engine.Storage;
 using CookOff.Engine.Ui;
 using CookOff.Framework.Pooling;
 using CookOff.Framework.Ui;
+using CookOff.Game.Services;
 using Localization = CookOff.Framework.Localization.Localization;
 
 namespace CookOff.Game.Ui;
@@ -98,7 +99,7 @@ public class RateGameWindow : BaseWindow
             OpenStorePage();
         }
 
-        RateUsEvent?.Invoke(_starCount + 1);
+        ReportRating(_starCount + 1);
         PreferenceStore.SetString(RATED_KEY, string.Empty);
         PreferenceStore.Save();
         Close();
@@ -106,8 +107,15 @@ public class RateGameWindow : BaseWindow
 
     public override void OnPressedClose()
     {
-        RateUsEvent?.Invoke(0);
+        ReportRating(0);
         base.OnPressedClose();
+    }
+
+    // The rating is an app event for analytics; the window's own event is for whoever holds the window.
+    private void ReportRating(int stars)
+    {
+        RateUsEvent?.Invoke(stars);
+        AppEventsProvider.TriggerEvent(GameEvents.Rate_us, stars);
     }
 
     /// <summary>Wires the window's parts; called once by its builder.</summary>
