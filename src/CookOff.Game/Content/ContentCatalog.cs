@@ -6,6 +6,7 @@ using CookOff.Framework.Pooling;
 using CookOff.Framework.Ui;
 using CookOff.Game.Content.Effects;
 using CookOff.Game.Content.Map;
+using CookOff.Game.Content.Kit;
 using CookOff.Game.Content.Pictures;
 using CookOff.Game.Content.Products;
 using CookOff.Game.Content.Ui.Bubbles;
@@ -25,35 +26,40 @@ using CookOff.Game.Core;
 namespace CookOff.Game.Content;
 
 /// <summary>
-/// Every content builder of the game, listed once, in the order it runs (see <see cref="List"/>). Each builder
-/// returns what it made and the catalog registers it where the game looks it up: keyed pictures in the sprite asset
-/// "GameResources", templates in the template registry "Prefabs" (in listed order), maps under "Maps/…", windows under
-/// the interface root. The scene comes last, so everything is in place when it wakes.
+/// Every content builder of the game, listed once (see <see cref="List"/>). Each builder returns what it made and the
+/// catalog registers it where the game looks it up: keyed pictures in the sprite asset "GameResources", templates in
+/// the template registry "Prefabs" (in listed order), maps under "Maps/…", windows under the interface root.
+/// The lines run by kind, each kind in listed order: data assets, then pictures (so templates and windows can show
+/// them), then templates, maps and windows; the scene comes last, so everything is in place when it wakes.
 /// To add content: write the builder in its folder under Content/ and add one line to <see cref="List"/>.
 /// </summary>
 public sealed class ContentCatalog
 {
     public const string MAPS_FOLDER = "Maps/";
 
+    private readonly List<Action> _assetSteps = new();
+    private readonly List<Action> _pictureSteps = new();
+    private readonly List<Action> _templateSteps = new();
+    private readonly List<Action> _mapSteps = new();
+    private readonly List<Action<Transform>> _windows = new();
     private readonly List<TextureDataValues> _sprites = new();
     private readonly List<BaseBehaviour?> _templates = new();
     private readonly List<string> _templatePaths = new();
-    private readonly List<Action<Transform>> _windows = new();
     private Sprite? _placeholder;
 
     private ContentCatalog()
     {
     }
 
-    /// <summary>The keyed pictures listed so far, in order.</summary>
+    /// <summary>The keyed pictures made so far, in order.</summary>
     public IReadOnlyList<TextureDataValues> Sprites => _sprites;
 
-    /// <summary>The templates listed so far, in asset order.</summary>
+    /// <summary>The templates made so far, in asset order.</summary>
     public IReadOnlyList<BaseBehaviour?> Templates => _templates;
 
     /// <summary>
     /// Builds all of the game's content and its scene; returns the scene's root component. <paramref name="more"/>
-    /// adds to the list after the game's own lines (a test's window or template beside the real content).
+    /// adds lines after the game's own (a test's picture, template or window beside the real content).
     /// </summary>
     public static MainGame Build(Action<ContentCatalog>? more = null)
     {
@@ -61,46 +67,55 @@ public sealed class ContentCatalog
         catalog.Publish();
         catalog.List();
         more?.Invoke(catalog);
+        Run(catalog._assetSteps);
+        Run(catalog._pictureSteps);
+        Run(catalog._templateSteps);
+        Run(catalog._mapSteps);
         GameUiBuilder.Build(catalog.PlaceWindows);
         return GameSceneBuilder.Build();
     }
 
-    /// <summary>Runs a builder that registers what it makes itself (data assets, a sound bank).</summary>
-    public void Register(Action build) => build();
+    /// <summary>A builder that registers what it makes itself (data assets, a sound bank); these run first.</summary>
+    public void Register(Action build) => _assetSteps.Add(build);
 
     /// <summary>A keyed picture for the sprite asset; the first of equal keys wins, as lookups go in list order.</summary>
-    public void RegisterSprite(string key, Func<Sprite> build) => _sprites.Add(new TextureDataValues(key, build()));
+    public void RegisterSprite(string key, Func<Sprite> build) =>
+        _pictureSteps.Add(() => _sprites.Add(new TextureDataValues(key, Cached(build, ContentCache.KeyOf(build) is { } made ? made + " " + key : null))));
 
-    /// <summary>Several keyed pictures from one builder (an icon family), in the order it returns them.</summary>
-    public void RegisterSprites(Func<IEnumerable<TextureDataValues>> build) => _sprites.AddRange(build());
+    /// <summary>
+    /// Several keyed pictures from one builder (an icon family), in the order it returns them. Like every picture
+    /// here it is made once per process (<see cref="ContentCache"/>), so a builder may read only the code and the
+    /// game's own embedded data, which the data assets register first.
+    /// </summary>
+    public void RegisterSprites(Func<IEnumerable<TextureDataValues>> build) =>
+        _pictureSteps.Add(() => _sprites.AddRange(Cached(() => new List<TextureDataValues>(build()), ContentCache.KeyOf(build))));
 
     /// <summary>The picture for every key that has none of its own.</summary>
-    public void RegisterPlaceholder(Func<Sprite> build) => _placeholder = build();
+    public void RegisterPlaceholder(Func<Sprite> build) => _pictureSteps.Add(() => _placeholder = Cached(build, ContentCache.KeyOf(build)));
 
     /// <summary>A template for the registry, found by the exact class of <typeparamref name="T"/>.</summary>
     public void RegisterTemplate<T>(Func<T> build)
-        where T : BaseBehaviour => AddTemplate(build());
+        where T : BaseBehaviour => _templateSteps.Add(() => AddTemplate(build()));
 
     /// <summary>Several templates from one builder (a family such as the products), in the order it returns them.</summary>
     public void RegisterTemplates<T>(Func<IEnumerable<T>> build)
-        where T : BaseBehaviour
-    {
-        foreach (var template in build())
+        where T : BaseBehaviour => _templateSteps.Add(() =>
         {
-            AddTemplate(template);
-        }
-    }
+            foreach (var template in build())
+            {
+                AddTemplate(template);
+            }
+        });
 
     /// <summary>A map template under "Maps/" followed by <paramref name="name"/>, loaded as its root component's type.</summary>
     public void RegisterMap<T>(string name, Func<T> build)
-        where T : Component => ResourceRegistry.Register(MAPS_FOLDER + name, build());
+        where T : Component => _mapSteps.Add(() => ResourceRegistry.Register(MAPS_FOLDER + name, build()));
 
     /// <summary>A window placed under the interface root, which gathers its windows once, when it wakes.</summary>
     public void RegisterWindow<T>(Func<Transform, T> build)
         where T : BaseWindow => _windows.Add(root => build(root));
 
-    // The list itself. Order matters: pictures before the templates that show them; windows are placed when the
-    // interface root is built, after every line here has run.
+    // The list itself. Within each kind the order here is the order things are made and registered in.
     private void List()
     {
         // Data assets written by the balance tool: the balance and the localization tables.
@@ -142,12 +157,24 @@ public sealed class ContentCatalog
         RegisterWindow(LoadingWindowBuilder.Build);
     }
 
-    // The registry and the sprite asset are read on first use, after the list has run.
+    // The registry and the sprite asset are read on first use: the sprites once the pictures are made, the templates at loader start.
     private void Publish()
     {
         ResourceRegistry.Register(GameResources.RESOURCE_PATH, () => new GameResources(_sprites, _placeholder));
         ResourceRegistry.Register(Prefabs.RESOURCE_PATH, () => new Prefabs(_templates, _templatePaths.ToArray()));
     }
+
+    private static void Run(List<Action> steps)
+    {
+        for (var i = 0; i < steps.Count; i++)
+        {
+            steps[i]();
+        }
+    }
+
+    // Pictures are made once per process (see ContentCache); a builder that captures state is run every time.
+    private static T Cached<T>(Func<T> build, string? key)
+        where T : class => key is null ? build() : ContentCache.Get(key, build);
 
     // An empty slot stays in the list: the registry reports it when it indexes the templates.
     private void AddTemplate(BaseBehaviour? template)

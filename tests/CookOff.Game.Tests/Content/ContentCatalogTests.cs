@@ -1,3 +1,5 @@
+using CookOff.Engine.Mathematics;
+using CookOff.Engine.Pictures;
 using CookOff.Engine.Resources;
 using CookOff.Game.Hosting;
 using CookOff.Framework.Pooling;
@@ -29,6 +31,26 @@ public sealed class ContentCatalogTests : IDisposable
     }
 
     [Fact]
+    public void The_game_pictures_are_drawn_once_and_shared_by_later_builds_but_a_builder_with_state_runs_each_time()
+    {
+        var shades = new[] { Color.Red, Color.Blue };
+        var seen = new List<Sprite?>();
+        var gameStars = new List<Sprite?>();
+        foreach (var shade in shades)
+        {
+            GameStatics.Reset();
+            ContentCatalog.Build(content => content.RegisterSprite("swatch", () => Swatch(shade)));
+            seen.Add(GameResourcesTools.GetSprite("swatch"));
+            gameStars.Add(GameResourcesTools.GetSprite(IconPictures.STAR));
+        }
+
+        Assert.Same(gameStars[0], gameStars[1]);
+        Assert.NotSame(GameResources.Instance!.Placeholder, gameStars[0]);
+        Assert.Equal(Color.Red, seen[0]!.Texture.GetPixel(0, 0));
+        Assert.Equal(Color.Blue, seen[1]!.Texture.GetPixel(0, 0));
+    }
+
+    [Fact]
     public void A_key_without_a_picture_of_its_own_gets_the_placeholder()
     {
         ContentCatalog.Build();
@@ -38,5 +60,12 @@ public sealed class ContentCatalogTests : IDisposable
         Assert.NotNull(sprite);
         Assert.Same(GameResources.Instance!.Placeholder, sprite);
         Assert.Equal(PlaceholderPicture.NAME, sprite.Name);
+    }
+
+    private static Sprite Swatch(Color shade)
+    {
+        var texture = new Texture(2, 2, "Swatch");
+        texture.Fill(shade);
+        return Sprite.FromTexture(texture);
     }
 }

@@ -17,6 +17,7 @@ using CookOff.Game.Content.Kit;
 using CookOff.Game.Core;
 using CookOff.Game.Hosting;
 using CookOff.Game.Model;
+using CookOff.Game.Ui;
 using CookOff.Game.Numbers;
 
 namespace CookOff.Game.Tests.Hosting;
@@ -114,6 +115,22 @@ public sealed class GameHostTests : IDisposable
         UiKit.Panel("Cover", GameUI.Root!, new Vector2(600f, 600f), Theme.Panel).RaycastTarget = true;
         Assert.False(host.Click(play));
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_click_on_the_real_start_button_starts_the_first_round()
+    {
+        using var host = GameHost.Start(new GameHostOptions { Seed = 5 });
+        var start = GameUI.Get<StartWindow>()!;
+        var map = Models.Get<MapModel>()!;
+        host.RunUntil(() => start.IsOpened && start.StartButton!.SceneObject.ActiveInHierarchy, 600, "the start window to offer its button");
+        var step = map.StepIndex;
+
+        Assert.True(host.Click(start.StartButton!));
+
+        host.RunUntil(() => map.StepIndex > step, 180, "the first round to begin");
+        Assert.False(start.IsOpened);
+        host.AssertNoErrors();
     }
 
     [Fact]

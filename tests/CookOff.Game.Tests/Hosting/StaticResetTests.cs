@@ -45,6 +45,8 @@ public sealed class StaticResetTests : IDisposable
         ["CookOff.Engine.SceneGraph.SceneObjectCopier._fieldCache"] = "per-type fields copied when an object is instantiated",
         ["CookOff.Engine.Serialization.JsonRecords._spareBuffer"] = "a write buffer kept for reuse; cleared before each use",
         ["CookOff.Game.Core.KeyBindings._standIn"] = "the pointer record the keys hand to a mini-game; filled before each use",
+        ["CookOff.Game.Content.Kit.ContentCache._made"] = "generated pictures and sounds, pure functions of the code, made once per process and never written after",
+        ["CookOff.Game.Content.Kit.ContentCache._gate"] = "a lock",
         ["CookOff.Framework.FrameworkStatics._extraResets"] = "reset hooks of the singleton assets, one per asset type; running them is the reset",
 
         // Fixed tables, never written.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Pictures;
@@ -135,7 +136,13 @@ public static class UiKit
     /// The picture behind <see cref="Panel"/>: a white rounded rectangle (tinted by the image colour) with an outline,
     /// and optionally a soft shadow below it, made to be drawn sliced so any size keeps its corners.
     /// </summary>
-    public static Sprite PanelSprite(float radius, Color outline, float outlineWidth, bool shadow)
+    public static Sprite PanelSprite(float radius, Color outline, float outlineWidth, bool shadow) =>
+        // Panels of one look share one picture; it is drawn once per process.
+        ContentCache.Get(
+            string.Create(CultureInfo.InvariantCulture, $"panel {radius:R} {outline} {outlineWidth:R} {shadow}"),
+            () => DrawPanelSprite(radius, outline, outlineWidth, shadow));
+
+    private static Sprite DrawPanelSprite(float radius, Color outline, float outlineWidth, bool shadow)
     {
         var corner = (int)MathF.Ceiling(radius);
         var drop = shadow ? (int)MathF.Ceiling(-Theme.ShadowOffset.Y) : 0;

@@ -1,5 +1,6 @@
 using CookOff.Engine.Audio;
 using CookOff.Engine.SceneGraph;
+using CookOff.Game.Content.Kit;
 using CookOff.Game.Services;
 
 namespace CookOff.Game.Content.Sounds;
@@ -25,14 +26,17 @@ public static class GameSoundsBuilder
         var sounds = root.AddComponent<GameSounds>();
         sounds.SetUp(
             [
-                new GameSound(GameSoundType.Background, MusicLoopBuilder.Build()),
-                new GameSound(GameSoundType.ButtonClick, InterfaceSoundsBuilder.Click()),
-                new GameSound(GameSoundType.Tap, InterfaceSoundsBuilder.Tap()),
-                new GameSound(GameSoundType.Open, InterfaceSoundsBuilder.Open()),
-                new GameSound(GameSoundType.Close, InterfaceSoundsBuilder.Close()),
+                // Synthesised once per process: the clips are the same in every build of the scene.
+                new GameSound(GameSoundType.Background, Made(MusicLoopBuilder.Build)),
+                new GameSound(GameSoundType.ButtonClick, Made(InterfaceSoundsBuilder.Click)),
+                new GameSound(GameSoundType.Tap, Made(InterfaceSoundsBuilder.Tap)),
+                new GameSound(GameSoundType.Open, Made(InterfaceSoundsBuilder.Open)),
+                new GameSound(GameSoundType.Close, Made(InterfaceSoundsBuilder.Close)),
             ],
             music,
             sound);
         return sounds;
     }
+
+    private static AudioClip Made(Func<AudioClip> synthesise) => ContentCache.Get(ContentCache.KeyOf(synthesise)!, synthesise);
 }
