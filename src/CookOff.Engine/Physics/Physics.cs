@@ -15,7 +15,7 @@ public static class Physics
         set => PhysicsSystem.Instance.Gravity = value;
     }
 
-    /// <summary>How many solver steps each fixed step runs (the solver steps at 100 Hz or faster).</summary>
+    /// <summary>How many solver steps each fixed step runs (the solver steps at 200 Hz or faster).</summary>
     /// <summary>Rigid bodies in the simulation now.</summary>
     public static int BodyCount => PhysicsSystem.Instance.BodyCount;
 

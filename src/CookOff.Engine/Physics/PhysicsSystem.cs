@@ -17,8 +17,12 @@ namespace CookOff.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsSystem : IFrameSystem
 {
-    /// <summary>Longest solver step in seconds; a 0.02 s fixed step runs as two.</summary>
-    public const float MAX_SOLVER_STEP = 0.01f;
+    /// <summary>
+    /// Longest solver step in seconds; a 0.02 s fixed step runs as four. At 200 Hz a piece landing at two metres per
+    /// second moves a centimetre per step, no more than a plate is thick: at 100 Hz piles of small boxes lost pieces
+    /// through the plate even with four continuous-collision passes.
+    /// </summary>
+    public const float MAX_SOLVER_STEP = 0.005f;
 
     /// <summary>Bodies with a collider thinner than this (metres) get continuous collision.</summary>
     public const float SMALL_BODY_EXTENT = 0.05f;
@@ -36,6 +40,21 @@ internal sealed class PhysicsSystem : IFrameSystem
     /// <summary>Spin loss per solver step, and the spin (rad/s) below which they may sleep, for small bodies.</summary>
     public const float SMALL_BODY_ANGULAR_DAMPING = 0.05f;
     public const float SMALL_BODY_SLEEP_SPIN = 1f;
+
+    /// <summary>
+    /// Speed (metres per second) under which a small body may sleep, and how long it must stay under it first. A pile
+    /// of crumbs keeps creeping by fractions of a millimetre long after it looks still; this lets it sleep within a
+    /// fraction of a second of settling instead of never within a round.
+    /// </summary>
+    public const float SMALL_BODY_SLEEP_SPEED = 0.02f;
+    public const float SMALL_BODY_SLEEP_SECONDS = 0.3f;
+
+    /// <summary>
+    /// Continuous-collision passes per solver step (the solver's default is four). Each pass sweeps every swept body
+    /// again. With short solver steps two keep every piece of our piles on the plate; one is cheaper still, but lets
+    /// a box in a mixed pile dropped from 30 cm get thrown clear now and then.
+    /// </summary>
+    public const int CCD_ITERATIONS = 2;
 
     public static readonly Vector3 DEFAULT_GRAVITY = new(0f, -9.81f, 0f);
 
@@ -349,6 +368,7 @@ internal sealed class PhysicsSystem : IFrameSystem
             Gravity = PhysicsUnits.ToSolver(_gravity),
             SubstepCount = 1,
             AllowDeactivation = true,
+            CcdIterations = CCD_ITERATIONS,
         };
         return world;
     }
@@ -558,7 +578,8 @@ internal sealed class PhysicsSystem : IFrameSystem
 
                 // Crumbs are not marbles: without rolling loss a millimetre sphere rolls on for ever and never sleeps.
                 body.Damping = (LINEAR_DAMPING, SMALL_BODY_ANGULAR_DAMPING);
-                body.DeactivationThreshold = (SMALL_BODY_SLEEP_SPIN, body.DeactivationThreshold.linear);
+                body.DeactivationThreshold = (SMALL_BODY_SLEEP_SPIN, SMALL_BODY_SLEEP_SPEED * PhysicsUnits.SCALE);
+                body.DeactivationTime = TimeSpan.FromSeconds(SMALL_BODY_SLEEP_SECONDS);
             }
         }
 

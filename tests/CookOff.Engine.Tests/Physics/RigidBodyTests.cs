@@ -282,11 +282,12 @@ public sealed class RigidBodyTests : EngineFixture
     }
 
     [Theory]
-    [InlineData(0.02f, 2)]
-    [InlineData(0.01f, 1)]
-    [InlineData(0.05f, 5)]
-    [InlineData(0.015f, 2)]
-    public void Each_fixed_step_runs_the_solver_at_100_hz_or_faster(float fixedStep, int solverSteps)
+    [InlineData(0.02f, 4)]
+    [InlineData(0.01f, 2)]
+    [InlineData(0.005f, 1)]
+    [InlineData(0.05f, 10)]
+    [InlineData(0.015f, 3)]
+    public void Each_fixed_step_runs_the_solver_at_200_hz_or_faster(float fixedStep, int solverSteps)
     {
         CookOff.Engine.Timing.Time.FixedDeltaTime = fixedStep;
 
