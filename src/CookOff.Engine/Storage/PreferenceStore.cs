@@ -56,6 +56,9 @@ public static class PreferenceStore
         BackgroundWrites = false;
     }
 
+    /// <summary>The message waiting for the player, without taking it.</summary>
+    public static string? Notice => _notice;
+
     /// <summary>A message for the player about the store (saving is off, say), given once; none when there is none.</summary>
     public static string? TakeNotice()
     {

@@ -39,6 +39,7 @@ public static class GameSave
     /// </summary>
     public static void Update(float deltaTime, GameModel? game)
     {
+        SaveNotice.ShowPending();
         if (MathF.Abs(SaveDelay) < DELAY_EPSILON)
         {
             return;
