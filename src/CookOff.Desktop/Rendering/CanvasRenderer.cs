@@ -11,7 +11,8 @@ namespace CookOff.Desktop.Rendering;
 
 /// <summary>
 /// Draws every active canvas from its draw list, in order: images as triangles (plain colour, sprite, sliced and
-/// filled all come from the toolkit's mesh builder), texts run by run in the interface font, then the particles of
+/// filled all come from the toolkit's mesh builder), texts run by run in the interface font (with their drop shadow
+/// and outline behind the letters when asked for), then the particles of
 /// interface particle systems on top. Canvas-group alpha and button tints are already in each item's colour.
 /// Screen positions are y up; the window's are y down, so y flips here.
 /// </summary>
@@ -21,6 +22,8 @@ internal sealed unsafe class CanvasRenderer
     private readonly RaylibTextMeasurer _measurer;
     private readonly Texture2D _dot;
     private readonly UiMesh _mesh = new();
+    private static readonly Vector2[] _ring = RingDirections(16);
+
     private int[] _codepoints = new int[256];
     private bool _clipping;
     private Rect _clip;
@@ -135,6 +138,11 @@ internal sealed unsafe class CanvasRenderer
         // The glyph box is one font size tall, centred in its line.
         var dropToGlyph = layout.FontSize * (RaylibTextMeasurer.LINE_HEIGHT - 1f) * 0.5f;
         var alpha = text.Color.A > 0f ? item.Color.A / text.Color.A : item.Color.A;
+        var outline = text.OutlineWidth * scale;
+        // Screen pixels are y down; the shadow offset is in canvas units, y up.
+        var shadowOffset = new Vector2(text.ShadowOffset.X, -text.ShadowOffset.Y) * scale;
+        var shadow = text.DropShadow && text.ShadowColor.A > 0f;
+        var hasOutline = outline > 0f && text.OutlineColor.A > 0f;
         for (var r = 0; r < runs.Length; r++)
         {
             var run = runs[r];
@@ -145,11 +153,48 @@ internal sealed unsafe class CanvasRenderer
 
             var count = Decode(display.Slice(run.Start, run.Length));
             var corner = item.LocalToScreen(new Vector2(run.X, run.Top - dropToGlyph));
+            var position = new Vector2(corner.X, height - corner.Y);
             var color = run.HasColor ? ColorConversion.ToRaylib(run.Color, alpha) : ColorConversion.ToRaylib(item.Color);
-            fixed (int* codepoints = _codepoints)
+
+            // Back to front, all from the font's one texture so they stay in one batch: the shadow (of the outlined
+            // shape), then the outline as copies around a ring, then the letters themselves.
+            if (shadow)
             {
-                Raylib.DrawTextCodepoints(_measurer.Font, codepoints, count, new Vector2(corner.X, height - corner.Y), size, spacing, color);
+                var shadowColor = ColorConversion.ToRaylib(text.ShadowColor, alpha);
+                DrawRing(count, position + shadowOffset, size, spacing, hasOutline ? outline : 0f, shadowColor);
             }
+
+            if (hasOutline)
+            {
+                DrawRing(count, position, size, spacing, outline, ColorConversion.ToRaylib(text.OutlineColor, alpha));
+            }
+
+            DrawCodepoints(count, position, size, spacing, color);
+        }
+    }
+
+    /// <summary>The run at every point of a ring of <paramref name="radius"/> pixels (just once when it is 0).</summary>
+    private void DrawRing(int count, Vector2 position, float size, float spacing, float radius, Raylib_cs.Color color)
+    {
+        if (radius <= 0f)
+        {
+            DrawCodepoints(count, position, size, spacing, color);
+            return;
+        }
+
+        // Eight copies close the ring up to about two pixels; wider outlines need sixteen to stay round.
+        var step = radius <= 2f ? 2 : 1;
+        for (var i = 0; i < _ring.Length; i += step)
+        {
+            DrawCodepoints(count, position + (_ring[i] * radius), size, spacing, color);
+        }
+    }
+
+    private void DrawCodepoints(int count, Vector2 position, float size, float spacing, Raylib_cs.Color color)
+    {
+        fixed (int* codepoints = _codepoints)
+        {
+            Raylib.DrawTextCodepoints(_measurer.Font, codepoints, count, position, size, spacing, color);
         }
     }
 
@@ -183,6 +228,18 @@ internal sealed unsafe class CanvasRenderer
                 Raylib.DrawTexturePro(_dot, source, dest, new Vector2(size * 0.5f), -particle.Rotation, ColorConversion.ToRaylib(particle.Color));
             }
         }
+    }
+
+    private static Vector2[] RingDirections(int count)
+    {
+        var directions = new Vector2[count];
+        for (var i = 0; i < count; i++)
+        {
+            var (sin, cos) = MathF.SinCos(2f * MathF.PI * i / count);
+            directions[i] = new Vector2(cos, sin);
+        }
+
+        return directions;
     }
 
     private int Decode(ReadOnlySpan<char> text)
