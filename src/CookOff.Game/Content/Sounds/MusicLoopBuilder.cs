@@ -3,9 +3,10 @@ using CookOff.Engine.Audio;
 namespace CookOff.Game.Content.Sounds;
 
 /// <summary>
-/// The background music: four bars at 120 beats a minute (eight seconds) in C major, I–V–vi–IV, with a bouncy
-/// bass, off-beat plucked chords, a soft pad, a marimba-like tune on the pentatonic scale and light drums. Notes
-/// that ring past the end are folded back onto the start, so the loop has no seam.
+/// The background music: eight bars at 120 beats a minute (sixteen seconds) in C major, I–V–vi–IV twice, with a
+/// bouncy bass, off-beat plucked chords, a soft pad and light drums under a marimba-like tune that answers itself
+/// the second time round. The accompaniment is made once for four bars and laid down twice. Notes that ring past
+/// the end are folded back onto the start, so the loop has no seam.
 /// </summary>
 internal static class MusicLoopBuilder
 {
@@ -14,7 +15,8 @@ internal static class MusicLoopBuilder
     private const float BEAT = 0.5f;
     private const int BEATS_PER_BAR = 4;
     private const int BARS = 4;
-    private const float LOOP_SECONDS = BEAT * BEATS_PER_BAR * BARS;
+    private const int REPEATS = 2;
+    private const float PHRASE_SECONDS = BEAT * BEATS_PER_BAR * BARS;
 
     private const int CHORD_NOTES = 3;
 
@@ -28,6 +30,11 @@ internal static class MusicLoopBuilder
         4f, 74, 0.5f, 4.5f, 79, 0.5f, 5f, 81, 0.5f, 5.5f, 79, 0.5f, 6f, 74, 1.5f,
         8f, 76, 0.5f, 8.5f, 81, 0.5f, 9f, 84, 0.5f, 9.5f, 81, 0.5f, 10f, 79, 0.5f, 10.5f, 76, 0.5f, 11f, 81, 1f,
         12f, 81, 0.5f, 12.5f, 79, 0.5f, 13f, 77, 0.5f, 13.5f, 72, 0.5f, 14f, 74, 1f, 15f, 79, 0.5f,
+        // The answer: higher, with the chords' own notes, coming down to lead back to the start.
+        16f, 79, 0.5f, 16.5f, 76, 0.5f, 17f, 79, 0.5f, 17.5f, 81, 0.5f, 18f, 84, 1f, 19f, 81, 0.5f, 19.5f, 79, 0.5f,
+        20f, 86, 0.5f, 20.5f, 83, 0.5f, 21f, 79, 1f, 22f, 81, 0.5f, 22.5f, 83, 0.5f, 23f, 86, 1f,
+        24f, 84, 0.5f, 24.5f, 81, 0.5f, 25f, 76, 0.5f, 25.5f, 81, 0.5f, 26f, 84, 1f, 27f, 83, 0.5f, 27.5f, 81, 0.5f,
+        28f, 81, 0.5f, 28.5f, 77, 0.5f, 29f, 81, 0.5f, 29.5f, 84, 0.5f, 30f, 79, 1.5f,
     ];
 
     // Root on one, the fifth on two, root on three, the fifth on four and the octave on its and: (beat, step, beats).
@@ -41,15 +48,22 @@ internal static class MusicLoopBuilder
 
     public static AudioClip Build()
     {
-        var buffer = SoundSynth.Buffer(LOOP_SECONDS);
+        // The four bars fold onto themselves, so laying them down twice keeps the seams away.
+        var phrase = SoundSynth.Buffer(PHRASE_SECONDS);
         for (var bar = 0; bar < BARS; bar++)
         {
             var start = bar * BEATS_PER_BAR * BEAT;
             var chord = Chords.Slice(bar * CHORD_NOTES, CHORD_NOTES);
-            AddPad(buffer, start, chord);
-            AddBass(buffer, start, chord[0] - 12);
-            AddPlucks(buffer, start, chord);
-            AddDrums(buffer, start, bar);
+            AddPad(phrase, start, chord);
+            AddBass(phrase, start, chord[0] - 12);
+            AddPlucks(phrase, start, chord);
+            AddDrums(phrase, start, bar);
+        }
+
+        var buffer = new float[phrase.Length * REPEATS];
+        for (var i = 0; i < REPEATS; i++)
+        {
+            phrase.CopyTo(buffer, i * phrase.Length);
         }
 
         var tune = Tune;
