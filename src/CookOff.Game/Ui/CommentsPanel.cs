@@ -19,8 +19,14 @@ public class CommentsPanel : BaseUIBehaviour
     /// <summary>Most requests kept waiting; later ones are dropped.</summary>
     public const int QUEUE_CAPACITY = 20;
 
-    /// <summary>Seconds between two queued comments.</summary>
+    /// <summary>Seconds between two looks at the queue.</summary>
     public const float EMOJI_COMMENT_DELAY = 0.35f;
+
+    /// <summary>
+    /// Seconds a comment keeps from the one before it: comments rise at a fixed speed, so this keeps them from
+    /// overlapping.
+    /// </summary>
+    public const float MIN_COMMENT_GAP = 0.65f;
 
     // A zero or negative delay would put a comment on screen every frame.
     private const float MIN_SPAWN_DELAY = 0.2f;
@@ -43,6 +49,9 @@ public class CommentsPanel : BaseUIBehaviour
 
     [NonSerialized]
     private int _commentCount;
+
+    [NonSerialized]
+    private float _sinceLastComment = MIN_COMMENT_GAP;
 
     [NonSerialized]
     private readonly Queue<EmojiType> _queue = new(QUEUE_CAPACITY);
@@ -96,10 +105,15 @@ public class CommentsPanel : BaseUIBehaviour
 
     public override void UpdateMe(float deltaTime)
     {
-        _neutralCommentTimer?.Change(deltaTime, true);
+        _sinceLastComment += deltaTime;
         if (_queue.Count > 0)
         {
+            // The audience's reactions take the place of the filler: the neutral delay waits until they are shown.
             _emojiCommentTimer?.Change(deltaTime, true);
+        }
+        else if (_sinceLastComment >= MIN_COMMENT_GAP)
+        {
+            _neutralCommentTimer?.Change(deltaTime, true);
         }
 
         base.UpdateMe(deltaTime);
@@ -178,7 +192,7 @@ public class CommentsPanel : BaseUIBehaviour
 
     private void OnEmojiTimer()
     {
-        if (_queue.Count == 0)
+        if (_queue.Count == 0 || !HasRoom())
         {
             return;
         }
@@ -195,12 +209,17 @@ public class CommentsPanel : BaseUIBehaviour
         }
     }
 
+    // Room for a queued comment: far enough above the last one.
+    private bool HasRoom() => _sinceLastComment >= MIN_COMMENT_GAP;
+
     private void AddComment(EmojiType emojiType)
     {
         if (_container is null)
         {
             return;
         }
+
+        _sinceLastComment = 0f;
 
         var item = Pool.Pop<UICommentItem>(_container, true, null);
         if (item is null)
