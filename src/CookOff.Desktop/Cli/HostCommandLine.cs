@@ -69,10 +69,8 @@ internal sealed class HostCommandLine
         Description = "Folder for the pictures of --screenshot-at, named frame-0040.png and so on",
     };
 
-    private readonly Option<int?> _fps = new("--fps")
-    {
-        Description = "Frames per second to hold the loop to; 0 runs uncapped, for measuring (default 60)",
-    };
+    private readonly Option<int?> _fps = WholeNumber("--fps", "Frames per second to hold the loop to; 0 runs uncapped, for measuring (default 60)",
+        0, HostOptions.MAX_FRAME_RATE, $"--fps must be between 0 (uncapped) and {HostOptions.MAX_FRAME_RATE}");
 
     private readonly Option<string?> _vsync = new("--vsync") { Description = "Wait for the display's vertical sync: on or off (default off)" };
 
@@ -86,7 +84,7 @@ internal sealed class HostCommandLine
 
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window at a fixed 1/60 s step, as fast as possible" };
 
-    private readonly Option<int?> _levels = new("--levels") { Description = "Quit with exit code 0 once N levels are completed, printing a summary line" };
+    private readonly Option<int?> _levels = WholeNumber("--levels", "Quit with exit code 0 once N levels are completed, printing a summary line", 1, int.MaxValue);
 
     private readonly Option<float?> _botSkill = new("--bot-skill")
     {
@@ -163,6 +161,21 @@ internal sealed class HostCommandLine
         return list.Count == 0 ? line.ToOptions(result) : null;
     }
 
+    /// <summary>The name of every option that takes a value (tests feed each one a malformed value).</summary>
+    internal static List<string> ValueOptionNames()
+    {
+        var names = new List<string>();
+        foreach (var option in new HostCommandLine().Build().Options)
+        {
+            if (option.ValueType != typeof(bool) && option.Name.StartsWith("--", StringComparison.Ordinal) && option.Name != "--version")
+            {
+                names.Add(option.Name);
+            }
+        }
+
+        return names;
+    }
+
     private RootCommand Build()
     {
         _dataDir.Validators.Add(r =>
@@ -179,25 +192,11 @@ internal sealed class HostCommandLine
                 r.AddError("--screenshot-dir must name a folder");
             }
         });
-        _fps.Validators.Add(r =>
-        {
-            if (r.GetValue(_fps) is < 0 or > HostOptions.MAX_FRAME_RATE)
-            {
-                r.AddError($"--fps must be between 0 (uncapped) and {HostOptions.MAX_FRAME_RATE}");
-            }
-        });
         _vsync.Validators.Add(r =>
         {
             if (!TryParseSwitch(r.GetValue(_vsync), out _))
             {
                 r.AddError("--vsync must be on or off");
-            }
-        });
-        _levels.Validators.Add(r =>
-        {
-            if (r.GetValue(_levels) is < 1)
-            {
-                r.AddError("--levels must be at least 1");
             }
         });
         _logLevel.Validators.Add(r =>
@@ -279,7 +278,7 @@ internal sealed class HostCommandLine
     /// A whole-number option that checks its own text: the library's own conversion failure surfaces as an
     /// exception from the validators instead of a parse error.
     /// </summary>
-    private static Option<int?> WholeNumber(string name, string description, int min, int max) => new(name)
+    private static Option<int?> WholeNumber(string name, string description, int min, int max, string? rangeError = null) => new(name)
     {
         Description = description,
         CustomParser = r =>
@@ -293,7 +292,7 @@ internal sealed class HostCommandLine
 
             if (value < min || value > max)
             {
-                r.AddError(max == int.MaxValue ? $"{name} must be at least {min}" : $"{name} must be between {min} and {max}");
+                r.AddError(rangeError ?? (max == int.MaxValue ? $"{name} must be at least {min}" : $"{name} must be between {min} and {max}"));
                 return null;
             }
 

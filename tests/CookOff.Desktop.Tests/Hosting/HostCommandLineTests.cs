@@ -96,6 +96,8 @@ public sealed class HostCommandLineTests
     [InlineData(new[] { "--height", "1.5" }, "--height")]
     [InlineData(new[] { "--frames", "x" }, "--frames")]
     [InlineData(new[] { "--seed", "12345678901234" }, "--seed")]
+    [InlineData(new[] { "--fps", "fast" }, "--fps")]
+    [InlineData(new[] { "--levels", "all" }, "--levels")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir")]
     [InlineData(new[] { "--data-dir", "  " }, "--data-dir")]
     [InlineData(new[] { "--screenshot-at", "0", "--screenshot-dir", "d" }, "--screenshot-at")]
@@ -122,5 +124,18 @@ public sealed class HostCommandLineTests
         Assert.Equal("Run with --help to see the options.", lines[1]);
         Assert.DoesNotContain(" at ", error.ToString());
         Assert.Empty(output.ToString());
+    }
+
+    [Fact]
+    public void No_option_throws_on_a_value_it_cannot_read()
+    {
+        foreach (var name in HostCommandLine.ValueOptionNames())
+        {
+            var error = new StringWriter();
+            // An option added later with the library's own number conversion would throw here instead of saying so.
+            var code = HostCommandLine.Invoke([name, "%not-a-value%", "--data-dir", "/nonexistent-cookoff-folder"], _ => 0, new StringWriter(), error);
+
+            Assert.True(code != HostCommandLine.EXIT_BAD_ARGUMENTS || error.ToString().Contains("--help", StringComparison.Ordinal), name);
+        }
     }
 }
