@@ -4,7 +4,7 @@ using System.Globalization;
 namespace CookOff.Benchmarks;
 
 /// <summary>
-/// Steps every <see cref="IFrameScenario"/> (or those whose name contains the filter) and prints the median and
+/// Steps every <see cref="IFrameScenario"/> (or those whose name contains one of the filters) and prints the median and
 /// 99th percentile time per frame and the bytes allocated per frame once warmed up.
 /// </summary>
 public static class FrameHarness
@@ -13,16 +13,22 @@ public static class FrameHarness
     public const int WARM_UP_FRAMES = 5000;
     public const int MEASURED_FRAMES = 2000;
 
+    private static readonly Dictionary<string, double> _medians = new(StringComparer.Ordinal);
+
+    /// <summary>The median frame time of each scenario measured so far in this run, by name; later ones compare with earlier ones.</summary>
+    public static IReadOnlyDictionary<string, double> Medians => _medians;
+
     public static void Run(string[] args)
     {
-        var filter = args.Length > 0 ? args[0] : string.Empty;
+        // Each argument is a part of a name; a scenario runs when its name holds any of them (all run without one).
+        var filters = args.Length > 0 ? args : [string.Empty];
         var scenarios = new List<IFrameScenario>();
         foreach (var type in typeof(FrameHarness).Assembly.GetTypes())
         {
             if (typeof(IFrameScenario).IsAssignableFrom(type) && type is { IsAbstract: false, IsInterface: false })
             {
                 var scenario = (IFrameScenario)Activator.CreateInstance(type)!;
-                if (scenario.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
+                if (Array.Exists(filters, f => scenario.Name.Contains(f, StringComparison.OrdinalIgnoreCase)))
                 {
                     scenarios.Add(scenario);
                 }
@@ -57,18 +63,21 @@ public static class FrameHarness
         var times = new double[measured];
         GC.Collect();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < measured; i++)
+        var ran = 0;
+        for (; ran < measured && !scenario.Done; ran++)
         {
             var start = Stopwatch.GetTimestamp();
             scenario.Frame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            times[ran] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        measured = Math.Max(1, ran);
         scenario.Teardown();
-        Array.Sort(times);
+        Array.Sort(times, 0, measured);
         var median = times[measured / 2];
         var p99 = times[(int)(measured * 0.99)];
+        _medians[scenario.Name] = median;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"{scenario.Name} | {median:F4} | {p99:F4} | {(double)allocated / measured:F1}"));

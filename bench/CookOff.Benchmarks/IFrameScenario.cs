@@ -18,6 +18,9 @@ public interface IFrameScenario
 
     int MeasuredFrames => FrameHarness.MEASURED_FRAMES;
 
+    /// <summary>True once a scenario that plays to an end (a number of levels) has got there; measuring stops early.</summary>
+    bool Done => false;
+
     /// <summary>False when setup could not build the scene (a window scenario without a display): no figure is printed.</summary>
     bool IsReady => true;
 }
