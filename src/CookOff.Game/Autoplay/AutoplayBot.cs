@@ -10,7 +10,7 @@ namespace CookOff.Game.Autoplay;
 /// on from the level-completed window. It only reads what a player can see and acts only through the pointer.
 /// Its skill (0 to 1) is how often it sets out to win a round: at the start of each duel it decides, and then taps
 /// quickly (about seven taps a second, faster than the opponent fills its side) or idly (about three a second), or
-/// holds the flame on the corn or keeps it moving past. A round it meant to lose that drags on (the opponent's
+/// holds the flame on the corn or turns it away. A round it meant to lose that drags on (the opponent's
 /// flame can miss too) is played to win after a while, so a level always ends. While the game is paused it waits.
 /// </summary>
 public sealed class AutoplayBot
@@ -163,11 +163,17 @@ public sealed class AutoplayBot
     }
 
     // Holds the pointer on the fry area and sweeps it sideways: to win it stops while the flame is on the corn, to
-    // lose it keeps the flame moving on past it.
+    // lose it stops once the flame is off it.
     private void Aim()
     {
         if (!_pointer.Dragging)
         {
+            // The card's tap is still held down: a drag begun now would get no press of its own and move nothing.
+            if (_pointer.Busy)
+            {
+                return;
+            }
+
             if (_screen.FryArea() is { } area)
             {
                 _pointer.BeginDrag(area.Center);
@@ -176,7 +182,8 @@ public sealed class AutoplayBot
             return;
         }
 
-        if (_playToWin && _screen.FlameOnTarget())
+        // To win, hold still while the flame is on the corn; to lose, move only while it is, so it soon points away.
+        if (_playToWin == _screen.FlameOnTarget())
         {
             return;
         }
