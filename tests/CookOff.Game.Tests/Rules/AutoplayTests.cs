@@ -1,0 +1,77 @@
+using CookOff.Engine.Logging;
+using CookOff.Engine.SceneGraph;
+using CookOff.Framework.Model;
+using CookOff.Game.Autoplay;
+using CookOff.Game.Hosting;
+using CookOff.Game.Model;
+using CookOff.Game.Saves;
+
+namespace CookOff.Game.Tests.Rules;
+
+/// <summary>The bot playing whole levels headless, as the desktop's --headless --autoplay run does.</summary>
+public sealed class AutoplayTests : IDisposable
+{
+    private readonly GameHost _host = GameHost.Start(new GameHostOptions { Seed = 7 });
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Two_levels_played_by_the_bot_end_without_errors_with_one_credit_per_round_and_the_region_saved_two_further()
+    {
+        var game = Models.Get<GameModel>()!;
+        var region = game.CurrentData!.Region;
+        var rounds = 0;
+        for (var level = region; level < region + 2; level++)
+        {
+            rounds += Game.Balance.GameBalance.Instance!.FindLevel(level)!.RoundsAmount;
+        }
+
+        var code = HeadlessRun.Run(_host, new AutoplayBot(7), levels: 2, frames: null);
+
+        Assert.Equal(HeadlessRun.EXIT_OK, code);
+        _host.AssertNoErrors();
+        Assert.Equal(rounds, Count("SetRoundWinner: "));
+        Assert.Equal(region + 2, game.CurrentData!.Region);
+        Assert.Equal(region + 2, GameSave.Load()!.Game!.CurrentData!.Region);
+    }
+
+    [Fact]
+    public void Once_every_level_has_been_played_live_objects_bodies_and_pooled_items_stay_flat()
+    {
+        var bot = new AutoplayBot(11);
+        Assert.Equal(HeadlessRun.EXIT_OK, HeadlessRun.Run(_host, bot, levels: 10, frames: null));
+        var atTen = Census();
+
+        Assert.Equal(HeadlessRun.EXIT_OK, HeadlessRun.Run(_host, bot, levels: 30, frames: null));
+
+        Assert.Equal(atTen, Census());
+        _host.AssertNoErrors();
+    }
+
+    // Taken right after a level loaded, when nothing of the last level should be left in play.
+    private static (int Objects, int Active, int Bodies, int Pooled, int Products) Census()
+    {
+        var counts = LiveCounts.Take();
+        var active = 0;
+        foreach (var root in Scene.Roots)
+        {
+            active += root.GetComponentsInChildren<Transform>(false).Count;
+        }
+
+        return (counts.Objects, active, counts.Bodies, counts.Pooled, Models.Get<CookOff.Game.View.ProductContainer>()!.Count);
+    }
+
+    private int Count(string prefix)
+    {
+        var count = 0;
+        foreach (var entry in _host.Logs)
+        {
+            if (entry.Message.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+}
