@@ -85,23 +85,10 @@ public sealed class LevelPieces
         ReturnLive(_salt);
     }
 
-    /// <summary>A uniform point inside a sphere of <paramref name="radius"/>, from the engine's seeded source.</summary>
-    public static Vector3 InsideSphere(float radius)
-    {
-        while (true)
-        {
-            var p = new Vector3(EngineRandom.Range(-1f, 1f), EngineRandom.Range(-1f, 1f), EngineRandom.Range(-1f, 1f));
-            if (p.LengthSquared() <= 1f)
-            {
-                return p * radius;
-            }
-        }
-    }
-
     private static void Place(Transform transform, float scale, Vector3 basePoint, float radius)
     {
         transform.LocalScale = new Vector3(scale);
-        transform.Position = basePoint + InsideSphere(radius);
+        transform.Position = basePoint + (EngineRandom.InsideUnitSphere() * radius);
     }
 
     private static void ReturnLive<T>(List<T> items)

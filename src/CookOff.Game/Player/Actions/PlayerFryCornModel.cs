@@ -22,7 +22,6 @@ public sealed class PlayerFryCornModel : DuelActionModel
     private static readonly Vector3 _dropOffset = new(0f, 0.5f, 0f);
     private static readonly Quaternion _playerRest = Euler.ToQuaternion(0f, -90f, 0f);
     private static readonly Quaternion _opponentRest = Euler.ToQuaternion(0f, 90f, 0f);
-    private static readonly Predicate<BaseGameEffect> _isPoof = static e => e.Type == GameEffectType.Poof;
     private readonly Action _afterCompletion;
     private Flamethrower? _flamethrower;
     private Tween _cornTween;
@@ -166,5 +165,6 @@ public sealed class PlayerFryCornModel : DuelActionModel
         SpawnParts();
     }
 
-    private static void PlayPoof(Vector3 position) => Pool.Pop(MainGame.EffectContainer, true, _isPoof)?.Play(position);
+    // A poof of its own, given back to the pool once it has played: the shared one would be moved by the next play.
+    private static void PlayPoof(Vector3 position) => Models.Get<GameEffectModel>()?.PlayOnce(GameEffectType.Poof, position);
 }

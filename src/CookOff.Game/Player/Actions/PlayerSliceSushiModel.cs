@@ -19,7 +19,6 @@ public sealed class PlayerSliceSushiModel : DuelActionModel
     private static readonly Vector3 _sprayOffset = new(0f, 0.4f, 0f);
     private static readonly Vector3 _plateOffset = new(0f, 0.5f, 0f);
     private static readonly Predicate<BaseGameEffect> _isSpray = static e => e.Type == GameEffectType.SushiSlice;
-    private static readonly Predicate<BaseGameEffect> _isPoof = static e => e.Type == GameEffectType.Poof;
     private readonly Action _afterCompletion;
 
     public PlayerSliceSushiModel()
@@ -110,6 +109,9 @@ public sealed class PlayerSliceSushiModel : DuelActionModel
     private void AfterCompletion()
     {
         _sliceEffect?.Stop();
+        // Its last spray is over: the effect goes back to the pool once it has finished showing.
+        Models.Get<GameEffectModel>()?.ReturnWhenDone(_sliceEffect);
+        _sliceEffect = null;
         if (Cook?.Table?.PlateObject is { } plate)
         {
             PlayPoof(plate.Position + _plateOffset);
@@ -118,5 +120,6 @@ public sealed class PlayerSliceSushiModel : DuelActionModel
         SpawnSushiParts();
     }
 
-    private static void PlayPoof(Vector3 position) => Pool.Pop(MainGame.EffectContainer, true, _isPoof)?.Play(position);
+    // A poof of its own, given back to the pool once it has played: the shared one would be moved by the next play.
+    private static void PlayPoof(Vector3 position) => Models.Get<GameEffectModel>()?.PlayOnce(GameEffectType.Poof, position);
 }

@@ -19,7 +19,6 @@ namespace CookOff.Game.Player.Actions;
 public sealed class PlayerTugSausageModel : DuelActionModel
 {
     private static readonly Vector3 _plateOffset = new(0f, 0.5f, 0f);
-    private static readonly Predicate<BaseGameEffect> _isPoof = static e => e.Type == GameEffectType.Poof;
     private readonly Action _spawnSausage;
     private readonly Action _startTug;
     private readonly Action _shake;
@@ -184,5 +183,6 @@ public sealed class PlayerTugSausageModel : DuelActionModel
         timer = null;
     }
 
-    private static void PlayPoof(Vector3 position) => Pool.Pop(MainGame.EffectContainer, true, _isPoof)?.Play(position);
+    // A poof of its own, given back to the pool once it has played: the shared one would be moved by the next play.
+    private static void PlayPoof(Vector3 position) => Models.Get<GameEffectModel>()?.PlayOnce(GameEffectType.Poof, position);
 }
