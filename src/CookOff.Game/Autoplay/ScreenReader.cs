@@ -64,8 +64,9 @@ public sealed class ScreenReader
     /// <summary>True while the player's flame reaches the corn, as a player sees it.</summary>
     public bool FlameOnTarget() => Models.Get<PlayerModel>()?.View?.FlamethrowerView?.Raycast() ?? false;
 
+    // A button that is still growing in from nothing cannot be hit yet.
     private static bool Ready(BaseButton? button) =>
-        button is not null && button.SceneObject.ActiveInHierarchy && button.Interactable;
+        button is not null && button.SceneObject.ActiveInHierarchy && button.Interactable && ScreenRect(button.RectTransform) is { Width: > 20f, Height: > 20f };
 
     private static Rect? ScreenRect(RectTransform? rect)
     {

@@ -128,6 +128,7 @@ public class MapModel : ModelWithView<MapView>
         {
             view.SetParams(_currentLevelParams);
             CheckLevelData(_currentLevelParams);
+            Pieces.Prepare(_currentLevelParams);
         }
 
         _player?.AssignTable(view.PlayerTable);

@@ -5,6 +5,8 @@ using CookOff.Game.Autoplay;
 using CookOff.Game.Hosting;
 using CookOff.Game.Model;
 using CookOff.Game.Saves;
+using CookOff.Game.View;
+using CookOff.Framework.Pooling;
 
 namespace CookOff.Game.Tests.Rules;
 
@@ -32,7 +34,7 @@ public sealed class AutoplayTests : IDisposable
         _host.AssertNoErrors();
         Assert.Equal(rounds, Count("SetRoundWinner: "));
         Assert.Equal(region + 2, game.CurrentData!.Region);
-        Assert.Equal(region + 2, GameSave.Load()!.Game!.CurrentData!.Region);
+        Assert.Equal(region + 2, GameSave.Load()!.Game!.GetCurrentRegion());
     }
 
     [Fact]
@@ -48,18 +50,18 @@ public sealed class AutoplayTests : IDisposable
         _host.AssertNoErrors();
     }
 
-    // Taken right after a level loaded, when nothing of the last level should be left in play.
-    private static (int Objects, int Active, int Bodies, int Pooled, int Products) Census()
+    // Taken right after a level loaded, when nothing of the last level should be left in play: the game's scene (map,
+    // cooks, products, effects), the bodies in the simulation, the products alive, and the pools of the food and
+    // effects. (The chat's comment pool belongs to the interface and fills to its own bound.)
+    private static (int Scene, int Bodies, int Products, int Parts, int Sushi, int Salt, int Effects, int Views) Census()
     {
         var counts = LiveCounts.Take();
-        var active = 0;
-        foreach (var root in Scene.Roots)
-        {
-            active += root.GetComponentsInChildren<Transform>(false).Count;
-        }
-
-        return (counts.Objects, active, counts.Bodies, counts.Pooled, Models.Get<CookOff.Game.View.ProductContainer>()!.Count);
+        var main = Scene.Find("MainGame")!;
+        return (main.GetComponentsInChildren<Transform>(true).Count, counts.Bodies, Models.Get<ProductContainer>()!.Count,
+            Pooled<ProductPart>(), Pooled<SushiPart>(), Pooled<SaltElement>(), Pooled<BaseGameEffect>(), Pooled<ProductView>());
     }
+
+    private static int Pooled<T>() => Pool.Find(typeof(T))?.Count ?? 0;
 
     private int Count(string prefix)
     {

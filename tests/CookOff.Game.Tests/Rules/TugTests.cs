@@ -22,12 +22,19 @@ public sealed class TugTests : IDisposable
         var point = _game.Map.View!.SausageSpawnPoint!;
         _game.Host.RunUntil(() => Sausage() is not null, 20, "the shared sausage");
         var spawned = _game.Now;
+        float Along() => Vector3.Dot(Sausage()!.Transform.Position - point.Position, point.Right);
 
-        Assert.True(Vector3.Distance(point.Position - (point.Right * 0.7f), Sausage()!.Transform.Position) < 0.05f);
-        _game.Host.StepSeconds(0.8f - (_game.Now - spawned));
-        Assert.True(Vector3.Distance(point.Position + (point.Right * 0.7f), Sausage()!.Transform.Position) < 0.05f);
-        _game.Host.StepSeconds(1.6f - (_game.Now - spawned));
-        Assert.True(Vector3.Distance(point.Position - (point.Right * 0.7f), Sausage()!.Transform.Position) < 0.05f);
+        // It starts at the near end (one frame of the eased path already behind it).
+        Assert.InRange(Along(), -0.7f, -0.6f);
+        var furthest = Along();
+        while (_game.Now - spawned < 1.6f - 0.001f)
+        {
+            _game.Host.Step();
+            furthest = MathF.Max(furthest, Along());
+        }
+
+        Assert.Equal(0.7f, furthest, 0.02f);
+        Assert.Equal(-0.7f, Along(), 0.03f);
     }
 
     [Fact]

@@ -30,7 +30,9 @@ public sealed class WholeLevelTests : IDisposable
         _game.TapDuel(intervalFrames: 9);
 
         var window = GameUI.Get<LevelCompletedWindow>()!;
-        _game.Host.RunUntil(() => window.IsOpened && window.NextLevelButton!.Interactable, 10 * RulesGame.SECOND, "the level-completed window's button");
+        var next = window.NextLevelButton!;
+        // The button grows in from nothing before it can be pressed.
+        _game.Host.RunUntil(() => window.IsOpened && next.Interactable && next.Transform.LocalScale.X > 1.19f, 10 * RulesGame.SECOND, "the level-completed window's button");
         Assert.Equal(3, _game.LinesStartingWith("SetRoundWinner: "));
         Assert.Equal(3, _game.Map.Winners.Count);
         Assert.Equal(1, _game.Lines("Complete Level"));
@@ -40,11 +42,11 @@ public sealed class WholeLevelTests : IDisposable
         Assert.Equal((2 * 499) + 333, _game.Player.PlayerData.Likes);
         Assert.Equal((2 * 333) + 499, _game.Opponent.PlayerData.Likes);
 
-        Assert.True(_game.Host.Click(window.NextLevelButton!));
+        Assert.True(_game.Host.Click(next));
 
         Assert.Equal(region + 1, _game.Game.CurrentData!.Region);
         Assert.NotEqual(before, PreferenceStore.GetString(GameSave.KEY));
-        Assert.Equal(region + 1, GameSave.Load()!.Game!.CurrentData!.Region);
+        Assert.Equal(region + 1, GameSave.Load()!.Game!.GetCurrentRegion());
         Assert.Empty(_game.Map.Winners);
         Assert.Equal(0, _game.Player.PlayerData.Likes);
         _game.Host.RunUntil(() => GameUI.Get<StartWindow>()!.IsOpened, RulesGame.SECOND, "the start window of the next level");

@@ -77,7 +77,9 @@ public abstract class DuelActionModel : BasePlayerAction, IRoundAction
         }
 
         _games.SetProgress(_actionsCount);
-        _game = _games.Open(type);
+        // The second cook of a duel finds the overlay already open on this mini-game: opening it again would only
+        // warn that it is open.
+        _game = _games.IsOpened && _games.CurrentGame is { } open && open.GameType == type ? open : _games.Open(type);
         _games.OnMinValueAchieved += _progressComplete;
         _games.OnMaxValueAchieved += _progressComplete;
         if (_isPlayer)
