@@ -17,7 +17,6 @@ public enum GameEvents
     VideoAdError = 4,
     VideoAdStarted = 5,
     VideoAdShowed = 6,
-#pragma warning disable CA1707 // The event's name is what analytics has always received.
+    // Spelled as the analytics dashboards know it.
     Rate_us = 7,
-#pragma warning restore CA1707
 }
