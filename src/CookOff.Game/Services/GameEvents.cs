@@ -17,6 +17,5 @@ public enum GameEvents
     VideoAdError = 4,
     VideoAdStarted = 5,
     VideoAdShowed = 6,
-    // Spelled as the analytics dashboards know it.
     Rate_us = 7,
 }
