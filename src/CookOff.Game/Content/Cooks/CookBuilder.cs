@@ -29,6 +29,7 @@ public static class CookBuilder
         var style = CookStyle.For(unit);
         var figure = CookFigureBuilder.Build(root, style);
         figure.Figure.LocalEulerAngles = new Vector3(0f, KitchenLayout.FigureYaw(unit) - KitchenLayout.RestYaw(unit), 0f);
+        figure.Figure.LocalScale = new Vector3(KitchenLayout.FIGURE_SCALE);
         var tools = CookToolsBuilder.Build(figure);
         Aim(root, tools, unit);
 
@@ -68,7 +69,7 @@ public static class CookBuilder
     // Hearts and sparkles bursting up over the cook's head when it wins a round.
     private static ParticleSystem LikesBurst(Transform root)
     {
-        var point = SetKit.Point("LikesEmoji", root, new Vector3(0f, 1.62f, 0f));
+        var point = SetKit.Point("LikesEmoji", root, new Vector3(0f, 1.75f, 0f));
         var system = point.SceneObject.AddComponent<ParticleSystem>();
         system.Looping = false;
         system.PlayOnAwake = false;

@@ -79,7 +79,7 @@ internal static class CookFigureBuilder
             SetKit.Part("Pupil" + suffix, head, PrimitiveShape.Sphere, new Vector3(x, 0.205f, 0.19f), new Vector3(0.06f, 0.075f, 0.03f), _dark);
             SetKit.Part("Shine" + suffix, head, PrimitiveShape.Sphere, new Vector3(x + 0.015f, 0.225f, 0.203f), new Vector3(0.02f, 0.02f, 0.01f), Color.White);
             var brow = SetKit.Point("Brow" + suffix, head, new Vector3(x, 0.295f, 0.17f));
-            SetKit.Part("BrowMesh", brow, PrimitiveShape.RoundedBox, Vector3.Zero, new Vector3(0.09f, 0.022f, 0.02f), _dark, new Vector3(0f, 0f, side * -8f));
+            SetKit.Part("BrowMesh", brow, PrimitiveShape.RoundedBox, Vector3.Zero, new Vector3(0.09f, 0.022f, 0.02f), _dark, new Vector3(0f, 0f, side * 6f));
             SetKit.Part("Cheek" + suffix, head, PrimitiveShape.Sphere, new Vector3(side * 0.13f, 0.12f, 0.15f), new Vector3(0.08f, 0.05f, 0.03f), _cheek);
         }
 

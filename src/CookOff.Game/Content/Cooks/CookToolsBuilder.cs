@@ -120,7 +120,7 @@ internal static class CookToolsBuilder
     // Held in front of the belly with both hands in the fry pose; aimed by the cook's builder.
     private static SceneObject Flamethrower(Transform figure, out Flamethrower nozzle, out SceneObject flame)
     {
-        var tool = SetKit.Point(FLAMETHROWER, figure, new Vector3(0f, 0.66f, 0.32f));
+        var tool = SetKit.Point(FLAMETHROWER, figure, new Vector3(0f, 0.74f, 0.3f));
         SetKit.Part("Tank", tool, PrimitiveShape.Capsule, new Vector3(0f, 0.02f, -0.04f), new Vector3(0.1f, 0.08f, 0.1f), Theme.Bad, new Vector3(90f, 0f, 0f));
         SetKit.Part("TankBand", tool, PrimitiveShape.Torus, new Vector3(0f, 0.02f, -0.04f), new Vector3(0.12f, 0.3f, 0.12f), Theme.Accent, new Vector3(90f, 0f, 0f));
         SetKit.Part("Barrel", tool, PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0.1f), new Vector3(0.035f, 0.09f, 0.035f), _steelDark, new Vector3(90f, 0f, 0f));

@@ -10,11 +10,11 @@ namespace CookOff.Game.Content.Map;
 /// </summary>
 public static class KitchenLayout
 {
-    public const float TABLE_HEIGHT = 0.8f;
+    public const float TABLE_HEIGHT = 0.64f;
     public const float TABLE_TOP_THICKNESS = 0.06f;
-    public const float PLATE_DIAMETER = 0.46f;
+    public const float PLATE_DIAMETER = 0.42f;
 
-    public static readonly Vector3 TableSize = new(1.05f, TABLE_TOP_THICKNESS, 0.62f);
+    public static readonly Vector3 TableSize = new(0.98f, TABLE_TOP_THICKNESS, 0.5f);
 
     /// <summary>Rest yaw of each cook's root (the fry action puts them back there); the figure inside faces the camera.</summary>
     public const float PLAYER_REST_YAW = -90f;
@@ -23,21 +23,24 @@ public static class KitchenLayout
     /// <summary>How far each figure turns from facing the camera towards the middle of the set.</summary>
     public const float FIGURE_TURN_IN = 18f;
 
-    public static float SideX(UnitType unit) => unit == UnitType.Player ? -0.82f : 0.82f;
+    /// <summary>The figures are drawn a size up from their parts, so they read well over the tables.</summary>
+    public const float FIGURE_SCALE = 1.12f;
+
+    public static float SideX(UnitType unit) => unit == UnitType.Player ? -0.72f : 0.72f;
 
     /// <summary>+1 when the middle of the set is towards +X from this side.</summary>
     public static float Inward(UnitType unit) => unit == UnitType.Player ? 1f : -1f;
 
     public static float RestYaw(UnitType unit) => unit == UnitType.Player ? PLAYER_REST_YAW : OPPONENT_REST_YAW;
 
-    public static Vector3 CookPosition(UnitType unit) => new(SideX(unit), 0f, 0.58f);
+    public static Vector3 CookPosition(UnitType unit) => new(SideX(unit), 0f, 0.5f);
 
     public static Vector3 TablePosition(UnitType unit) => new(SideX(unit), 0f, 0f);
 
     /// <summary>Plate centre on the table top, local to the table; the product spawn point sits above it.</summary>
-    public static Vector3 PlateLocal(UnitType unit) => new(-Inward(unit) * 0.16f, TABLE_HEIGHT, -0.04f);
+    public static Vector3 PlateLocal(UnitType unit) => new(-Inward(unit) * 0.17f, TABLE_HEIGHT, -0.02f);
 
-    public static Vector3 BoardLocal(UnitType unit) => new(Inward(unit) * 0.33f, TABLE_HEIGHT, 0.02f);
+    public static Vector3 BoardLocal(UnitType unit) => new(Inward(unit) * 0.31f, TABLE_HEIGHT, 0.03f);
 
     public static Vector3 PlateWorld(UnitType unit) => TablePosition(unit) + PlateLocal(unit);
 
@@ -62,11 +65,11 @@ public static class KitchenLayout
     public static Vector3 SaltSpawnWorld(UnitType unit) => PlateWorld(unit) + new Vector3(0f, 0.35f, 0f);
 
     /// <summary>The shared sausage slides along +X through this point, above the inner halves of both tables.</summary>
-    public static readonly Vector3 SausageSpawnWorld = new(0f, 1.08f, -0.02f);
+    public static readonly Vector3 SausageSpawnWorld = new(0f, 0.92f, -0.02f);
 
     // The camera: in front and a little above, so both cooks, tables and plates sit in the band between the stats
     // panel at the top and the product cards at the bottom of the portrait window.
-    public static readonly Vector3 CameraPosition = new(0f, 2.15f, -5.35f);
-    public static readonly Vector3 CameraTarget = new(0f, 0.78f, 0.25f);
+    public static readonly Vector3 CameraPosition = new(0f, 1.95f, -4.85f);
+    public static readonly Vector3 CameraTarget = new(0f, 0.74f, 0.2f);
     public const float CAMERA_FIELD_OF_VIEW = 50f;
 }

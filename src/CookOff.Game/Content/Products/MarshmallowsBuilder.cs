@@ -17,6 +17,8 @@ public static class MarshmallowsBuilder
 
     public static ProductView Build() => ProductKit.Product(ProductType.Marshmallows, static model =>
     {
+        model = SetKit.Point("Pile", model);
+        model.LocalScale = new Vector3(1.35f);
         var rows = new[] { 3, 2, 1 };
         for (var row = 0; row < rows.Length; row++)
         {

@@ -38,6 +38,9 @@ public static class SushiBuilder
 
     private static void Look(Transform model)
     {
+        // Turned a little so the cut end, rice and salmon, faces the camera.
+        model = SetKit.Point("Turned", model);
+        model.LocalEulerAngles = new Vector3(0f, -35f, 0f);
         SetKit.Part("Roll", model, PrimitiveShape.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(0.15f, 0.17f, 0.15f), _nori, new Vector3(0f, 0f, 90f));
         for (var i = -2; i <= 2; i++)
         {

@@ -37,7 +37,7 @@ public static class TomatoBuilder
             // Slices of a sphere: the middle ones are the widest.
             var t = (i - ((SLICES - 1) * 0.5f)) / SLICES;
             var radius = 0.16f * MathF.Sqrt(MathF.Max(0.2f, 1f - (4f * t * t)));
-            SetKit.Part("Skin", slice, PrimitiveShape.Sphere, new Vector3(0f, 0.08f, 0f), new Vector3(WIDTH * 1.05f, radius, radius), _red);
-            SetKit.Part("Flesh", slice, PrimitiveShape.Sphere, new Vector3(0f, 0.08f, 0f), new Vector3(WIDTH * 1.1f, radius * 0.8f, radius * 0.8f), _flesh);
+            SetKit.Part("Skin", slice, PrimitiveShape.Sphere, new Vector3(0f, 0.08f, 0f), new Vector3(WIDTH * 1.8f, radius, radius), _red);
+            SetKit.Part("Flesh", slice, PrimitiveShape.Sphere, new Vector3(0f, 0.08f, 0f), new Vector3(WIDTH * 1.85f, radius * 0.8f, radius * 0.8f), _flesh);
         }));
 }
