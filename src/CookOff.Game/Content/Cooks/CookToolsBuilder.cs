@@ -120,13 +120,13 @@ internal static class CookToolsBuilder
     // Held in front of the belly with both hands in the fry pose; aimed by the cook's builder.
     private static SceneObject Flamethrower(Transform figure, out Flamethrower nozzle, out SceneObject flame)
     {
-        var tool = SetKit.Point(FLAMETHROWER, figure, new Vector3(0f, 0.74f, 0.3f));
+        var tool = SetKit.Point(FLAMETHROWER, figure, new Vector3(0f, 0.74f, 0.22f));
         SetKit.Part("Tank", tool, PrimitiveShape.Capsule, new Vector3(0f, 0.02f, -0.04f), new Vector3(0.1f, 0.08f, 0.1f), Theme.Bad, new Vector3(90f, 0f, 0f));
         SetKit.Part("TankBand", tool, PrimitiveShape.Torus, new Vector3(0f, 0.02f, -0.04f), new Vector3(0.12f, 0.3f, 0.12f), Theme.Accent, new Vector3(90f, 0f, 0f));
-        SetKit.Part("Barrel", tool, PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0.1f), new Vector3(0.035f, 0.09f, 0.035f), _steelDark, new Vector3(90f, 0f, 0f));
-        SetKit.Part("Muzzle", tool, PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0.19f), new Vector3(0.055f, 0.02f, 0.055f), _grip, new Vector3(90f, 0f, 0f));
+        SetKit.Part("Barrel", tool, PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0.08f), new Vector3(0.035f, 0.07f, 0.035f), _steelDark, new Vector3(90f, 0f, 0f));
+        SetKit.Part("Muzzle", tool, PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0.15f), new Vector3(0.055f, 0.02f, 0.055f), _grip, new Vector3(90f, 0f, 0f));
         SetKit.Part("Grip", tool, PrimitiveShape.RoundedBox, new Vector3(0f, -0.05f, -0.02f), new Vector3(0.03f, 0.1f, 0.04f), _grip, new Vector3(15f, 0f, 0f));
-        var tip = SetKit.Point(NOZZLE, tool, new Vector3(0f, 0.02f, 0.21f));
+        var tip = SetKit.Point(NOZZLE, tool, new Vector3(0f, 0.02f, 0.16f));
         nozzle = tip.SceneObject.AddComponent<Flamethrower>();
 
         // The flame rides with the nozzle; the particles stream along the nozzle's forward.

@@ -14,7 +14,7 @@ public static class KitchenLayout
     public const float TABLE_TOP_THICKNESS = 0.06f;
     public const float PLATE_DIAMETER = 0.42f;
 
-    public static readonly Vector3 TableSize = new(0.98f, TABLE_TOP_THICKNESS, 0.5f);
+    public static readonly Vector3 TableSize = new(0.98f, TABLE_TOP_THICKNESS, 0.62f);
 
     /// <summary>Rest yaw of each cook's root (the fry action puts them back there); the figure inside faces the camera.</summary>
     public const float PLAYER_REST_YAW = -90f;
@@ -26,21 +26,21 @@ public static class KitchenLayout
     /// <summary>The figures are drawn a size up from their parts, so they read well over the tables.</summary>
     public const float FIGURE_SCALE = 1.12f;
 
-    public static float SideX(UnitType unit) => unit == UnitType.Player ? -0.72f : 0.72f;
+    public static float SideX(UnitType unit) => unit == UnitType.Player ? -0.76f : 0.76f;
 
     /// <summary>+1 when the middle of the set is towards +X from this side.</summary>
     public static float Inward(UnitType unit) => unit == UnitType.Player ? 1f : -1f;
 
     public static float RestYaw(UnitType unit) => unit == UnitType.Player ? PLAYER_REST_YAW : OPPONENT_REST_YAW;
 
-    public static Vector3 CookPosition(UnitType unit) => new(SideX(unit), 0f, 0.5f);
+    public static Vector3 CookPosition(UnitType unit) => new(SideX(unit), 0f, 0.56f);
 
     public static Vector3 TablePosition(UnitType unit) => new(SideX(unit), 0f, 0f);
 
-    /// <summary>Plate centre on the table top, local to the table; the product spawn point sits above it.</summary>
-    public static Vector3 PlateLocal(UnitType unit) => new(-Inward(unit) * 0.17f, TABLE_HEIGHT, -0.02f);
+    /// <summary>Plate centre on the table top, local to the table, on the side towards the middle of the set; the product spawn point sits above it.</summary>
+    public static Vector3 PlateLocal(UnitType unit) => new(Inward(unit) * 0.17f, TABLE_HEIGHT, -0.1f);
 
-    public static Vector3 BoardLocal(UnitType unit) => new(Inward(unit) * 0.31f, TABLE_HEIGHT, 0.03f);
+    public static Vector3 BoardLocal(UnitType unit) => new(-Inward(unit) * 0.3f, TABLE_HEIGHT, -0.02f);
 
     public static Vector3 PlateWorld(UnitType unit) => TablePosition(unit) + PlateLocal(unit);
 
@@ -51,7 +51,7 @@ public static class KitchenLayout
     public const float CORN_CENTER_HEIGHT = 0.17f;
 
     /// <summary>How far the player's cook must turn (positive yaw) before its flame meets the corn; the opponent aims true.</summary>
-    public const float PLAYER_AIM_TURN = 22f;
+    public const float PLAYER_AIM_TURN = 28f;
 
     public static Vector3 CornTarget(UnitType unit) => ProductSpawnWorld(unit) + new Vector3(0f, CORN_CENTER_HEIGHT, 0f);
 
