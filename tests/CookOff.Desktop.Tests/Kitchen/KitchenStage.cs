@@ -2,13 +2,16 @@ using System.Numerics;
 using CookOff.Engine.Frames;
 using CookOff.Engine.Resources;
 using CookOff.Engine.SceneGraph;
+using CookOff.Framework.Model;
 using CookOff.Framework.Pooling;
+using CookOff.Framework.Ui;
 using CookOff.Framework.Tools;
 using CookOff.Game;
 using CookOff.Game.Balance;
 using CookOff.Game.Content;
 using CookOff.Game.Content.Map;
 using CookOff.Game.Core;
+using CookOff.Game.Model;
 using CookOff.Game.Player;
 using CookOff.Game.View;
 
@@ -38,14 +41,25 @@ internal sealed class KitchenStage
     {
         GameStatics.Reset();
         ContentCatalog.Build();
-        for (var i = 0; i < 20 && MainGame.Root is null; i++)
+        for (var i = 0; i < 40 && MainGame.Root is not { } root; i++)
         {
             EngineLoop.Step(1f / 60f);
         }
 
-        var template = ResourceRegistry.Load<MapView>(ContentCatalog.MAPS_FOLDER + KitchenMapBuilder.NAME)!;
-        var map = template.Copy(null, null, true)!;
-        map.Init(MainGame.Root);
+        for (var i = 0; i < 40 && Models.Get<LoaderModel>() is not { State: LoaderState.Finished }; i++)
+        {
+            EngineLoop.Step(1f / 60f);
+        }
+
+        // The set as the player sees it between the windows: the interface is switched off, as the developer key does.
+        GameUI.Root?.SceneObject.SetActive(false);
+        var map = Models.Get<MapModel>()?.View;
+        if (map is null)
+        {
+            var template = ResourceRegistry.Load<MapView>(ContentCatalog.MAPS_FOLDER + KitchenMapBuilder.NAME)!;
+            map = template.Copy(null, null, true)!;
+            map.Init(MainGame.Root);
+        }
         PlayerView? player = null;
         PlayerView? opponent = null;
         foreach (var view in MainGame.Root!.SceneObject.GetComponentsInChildren<PlayerView>())

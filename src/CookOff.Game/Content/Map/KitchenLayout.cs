@@ -14,7 +14,7 @@ public static class KitchenLayout
     public const float TABLE_TOP_THICKNESS = 0.06f;
     public const float PLATE_DIAMETER = 0.42f;
 
-    public static readonly Vector3 TableSize = new(0.98f, TABLE_TOP_THICKNESS, 0.62f);
+    public static readonly Vector3 TableSize = new(0.92f, TABLE_TOP_THICKNESS, 0.62f);
 
     /// <summary>Rest yaw of each cook's root (the fry action puts them back there); the figure inside faces the camera.</summary>
     public const float PLAYER_REST_YAW = -90f;
@@ -40,7 +40,7 @@ public static class KitchenLayout
     /// <summary>Plate centre on the table top, local to the table, on the side towards the middle of the set; the product spawn point sits above it.</summary>
     public static Vector3 PlateLocal(UnitType unit) => new(Inward(unit) * 0.17f, TABLE_HEIGHT, -0.1f);
 
-    public static Vector3 BoardLocal(UnitType unit) => new(-Inward(unit) * 0.3f, TABLE_HEIGHT, -0.02f);
+    public static Vector3 BoardLocal(UnitType unit) => new(-Inward(unit) * 0.27f, TABLE_HEIGHT, -0.02f);
 
     public static Vector3 PlateWorld(UnitType unit) => TablePosition(unit) + PlateLocal(unit);
 
@@ -69,7 +69,7 @@ public static class KitchenLayout
 
     // The camera: in front and a little above, so both cooks, tables and plates sit in the band between the stats
     // panel at the top and the product cards at the bottom of the portrait window.
-    public static readonly Vector3 CameraPosition = new(0f, 1.95f, -4.85f);
+    public static readonly Vector3 CameraPosition = new(0f, 2.0f, -5.0f);
     public static readonly Vector3 CameraTarget = new(0f, 0.74f, 0.2f);
     public const float CAMERA_FIELD_OF_VIEW = 50f;
 }
