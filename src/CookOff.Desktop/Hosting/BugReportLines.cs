@@ -22,7 +22,9 @@ internal static class BugReportLines
     {
         var monitor = Raylib.GetCurrentMonitor();
         var scale = Raylib.GetWindowScaleDPI();
+        // A switch to full screen reaches the window's size only with the next events.
+        var window = GameWindow.IsFullscreen ? "full screen" : $"window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}";
         return string.Create(CultureInfo.InvariantCulture,
-            $"Display: GL renderer {RaylibLogBridge.GlRenderer ?? "unknown"}, GL version {RaylibLogBridge.GlVersion ?? "unknown"}; window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()} on a {Raylib.GetMonitorWidth(monitor)} x {Raylib.GetMonitorHeight(monitor)} screen, scale {scale.X:0.##}");
+            $"Display: GL renderer {RaylibLogBridge.GlRenderer ?? "unknown"}, GL version {RaylibLogBridge.GlVersion ?? "unknown"}; {window} on a {Raylib.GetMonitorWidth(monitor)} x {Raylib.GetMonitorHeight(monitor)} screen, scale {scale.X:0.##}");
     }
 }

@@ -66,16 +66,19 @@ internal static class DesktopHost
         var closedCleanly = false;
         try
         {
-            if (options.Headless)
-            {
-                return RunHeadless(options, dataFolder);
-            }
-
-            OpenPreferences(dataFolder, options.ResetSave);
             if (folderLock is { PreviousRunEndedWithoutClosing: true })
             {
                 Log.Warning($"The last run ended without closing (killed, crashed or a power cut); {LastSaveText(dataFolder)}");
             }
+
+            if (options.Headless)
+            {
+                var headless = RunHeadless(options, dataFolder);
+                closedCleanly = true;
+                return headless;
+            }
+
+            OpenPreferences(dataFolder, options.ResetSave);
 
             if (options.Seed is { } seed)
             {
@@ -184,7 +187,8 @@ internal static class DesktopHost
             ScreenHeight = height,
             LogLevel = options.LogLevel,
             // Starting the host clears every static, the log's sinks among them: it adds these back.
-            LogSinks = [new ConsoleLogSink(), new FileLogSink(Path.Combine(dataFolder, LOG_FILE_NAME))],
+            // Appending: the log's first lines, written before the host started, stay at its top.
+            LogSinks = [new ConsoleLogSink(), new FileLogSink(Path.Combine(dataFolder, LOG_FILE_NAME), append: true)],
             CaptureLogs = false,
             Load = false,
         });

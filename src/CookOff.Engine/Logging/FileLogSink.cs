@@ -14,6 +14,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private string? _dropReason;
 
     public FileLogSink(string path)
+        : this(path, append: false)
+    {
+    }
+
+    /// <summary>With <paramref name="append"/>, carries on the file this run already began instead of starting a new one.</summary>
+    public FileLogSink(string path, bool append)
     {
         Path = path;
         try
@@ -24,13 +30,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 Directory.CreateDirectory(folder);
             }
 
-            if (File.Exists(path))
+            if (!append && File.Exists(path))
             {
                 File.Move(path, System.IO.Path.ChangeExtension(path, ".prev.log"), overwrite: true);
             }
 
             // Unbuffered, so a failed write leaves nothing half-kept in a buffer to fail again later.
-            _stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            _stream = new FileStream(path, append ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -146,6 +146,18 @@ public sealed class GameLifecycleTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_headless_run_closes_cleanly_and_keeps_the_logs_first_lines()
+    {
+        var (code, output) = ProcessRun.Game(["--headless", "--frames", "60", "--data-dir", _data], withDisplay: false);
+
+        Assert.True(code == DesktopHost.EXIT_OK, output);
+        Assert.StartsWith("closed", File.ReadAllText(Path.Combine(_data, DataFolderLock.FILE_NAME)));
+        Assert.Contains("INFO  Cook-Off Live ", File.ReadAllLines(LogPath)[0]);
+        var (_, again) = ProcessRun.Game(["--headless", "--frames", "10", "--data-dir", _data], withDisplay: false);
+        Assert.DoesNotContain("ended without closing", again);
+    }
+
     private bool HasSnapshot()
     {
         if (!File.Exists(PrefsPath))
