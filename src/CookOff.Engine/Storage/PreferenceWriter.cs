@@ -1,3 +1,5 @@
+using CookOff.Engine.Logging;
+
 namespace CookOff.Engine.Storage;
 
 /// <summary>
@@ -112,6 +114,12 @@ internal sealed class PreferenceWriter
             try
             {
                 _write(values, version);
+            }
+            catch (Exception e)
+            {
+                // A fault here would end the whole game from a background thread; the values stay unsaved instead
+                // and the next synchronous save (at the latest the one on closing) tries again.
+                Log.Error($"Preferences: the background save failed: {e.GetType().Name}: {e.Message}");
             }
             finally
             {

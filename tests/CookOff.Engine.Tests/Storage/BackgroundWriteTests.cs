@@ -77,6 +77,22 @@ public sealed class BackgroundWriteTests : IDisposable
         Assert.Equal(["2"], _backend.Written);
     }
 
+    [Fact]
+    public void A_back_end_that_throws_on_the_writer_thread_costs_the_write_not_the_game()
+    {
+        _backend.Open();
+        _backend.Throw = true;
+        HandOver("1");
+        PreferenceStore.WaitForBackgroundWrites();
+
+        Assert.True(PreferenceStore.HasUnsavedChanges);
+        Assert.Contains(_logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("background save failed"));
+        _backend.Throw = false;
+        HandOver("2");
+        PreferenceStore.WaitForBackgroundWrites();
+        Assert.Equal(["2"], _backend.Written);
+    }
+
     private static void HandOver(string value)
     {
         PreferenceStore.SetString("snapshot", value);
@@ -98,6 +114,8 @@ public sealed class BackgroundWriteTests : IDisposable
 
         public volatile bool Fail;
 
+        public volatile bool Throw;
+
         public IReadOnlyList<string> Written
         {
             get
@@ -115,6 +133,11 @@ public sealed class BackgroundWriteTests : IDisposable
         {
             _writing.Set();
             _open.Wait();
+            if (Throw)
+            {
+                throw new InvalidOperationException("a back end bug");
+            }
+
             if (Fail)
             {
                 return false;
