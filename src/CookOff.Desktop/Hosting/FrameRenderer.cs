@@ -40,7 +40,11 @@ internal sealed class FrameRenderer : IDisposable
     public bool Batched
     {
         get => _scene.Batched;
-        set => _scene.Batched = value;
+        set
+        {
+            _scene.Batched = value;
+            _scene.Particles.Batched = value;
+        }
     }
 
     /// <summary>Time spent issuing the last frame's drawing (not the buffer swap or the wait for the frame rate).</summary>

@@ -7,6 +7,8 @@ namespace CookOff.Desktop.Rendering;
 /// <summary>
 /// Draws the particles of every 3D particle system as soft round sprites that face the camera, after the solid
 /// scene and without writing depth (so overlapping particles blend instead of cutting holes in each other).
+/// Batched (the default), the corners of every particle of every system are worked out here from the camera's axes
+/// and go out as one run of quads on the one dot texture; otherwise each particle is its own billboard call.
 /// Interface particles are drawn with the canvas.
 /// </summary>
 internal sealed class ParticleRenderer : IDisposable
@@ -29,6 +31,9 @@ internal sealed class ParticleRenderer : IDisposable
     /// <summary>Particles drawn in the last frame.</summary>
     public int LastDrawCount { get; private set; }
 
+    /// <summary>Whether all 3D particles go out as one run of quads (true) or one billboard call each.</summary>
+    public bool Batched { get; set; } = true;
+
     /// <summary>Call inside the 3D mode of <paramref name="camera"/>.</summary>
     public void Draw(Camera3D camera)
     {
@@ -41,6 +46,24 @@ internal sealed class ParticleRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        if (Batched)
+        {
+            DrawBatched(camera);
+        }
+        else
+        {
+            DrawOneByOne(camera);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(_dot);
+
+    private void DrawOneByOne(Camera3D camera)
+    {
+        var systems = ParticleSystemRunner.Systems;
         var up = camera.Up;
         for (var s = 0; s < systems.Count; s++)
         {
@@ -66,10 +89,60 @@ internal sealed class ParticleRenderer : IDisposable
                 LastDrawCount++;
             }
         }
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
     }
 
-    public void Dispose() => Raylib.UnloadTexture(_dot);
+    private void DrawBatched(Camera3D camera)
+    {
+        // The billboard's axes, as Raylib's own billboards take them: the view's right and the camera's up.
+        var forward = Vector3.Normalize(camera.Target - camera.Position);
+        var right = Vector3.Normalize(Vector3.Cross(forward, camera.Up));
+        var up = camera.Up;
+        var systems = ParticleSystemRunner.Systems;
+        Rlgl.SetTexture(_dot.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (var s = 0; s < systems.Count; s++)
+        {
+            var system = systems[s];
+            if (system.IsOnCanvas || !system.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var toWorld = system.ParticleToWorld;
+            var particles = system.Particles;
+            for (var i = 0; i < particles.Length; i++)
+            {
+                ref readonly var particle = ref particles[i];
+                if (particle.Size <= 0f || particle.Color.A <= 0f)
+                {
+                    continue;
+                }
+
+                var centre = CoordinateConversion.ToRaylib(Vector3.Transform(particle.Position, toWorld));
+                var half = particle.Size * 0.5f;
+                var (sin, cos) = MathF.SinCos(particle.Rotation * (MathF.PI / 180f));
+                var x = ((right * cos) + (up * sin)) * half;
+                var y = ((up * cos) - (right * sin)) * half;
+                var color = ColorConversion.ToRaylib(particle.Color);
+
+                // Keeps room for the quad; a full batch is drawn and the run goes on in a fresh one.
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                Corner(centre - x + y, 0f, 0f);
+                Corner(centre - x - y, 0f, 1f);
+                Corner(centre + x - y, 1f, 1f);
+                Corner(centre + x + y, 1f, 0f);
+                LastDrawCount++;
+            }
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
 }
