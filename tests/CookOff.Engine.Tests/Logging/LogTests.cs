@@ -14,6 +14,7 @@ public sealed class LogTests : EngineFixture, IDisposable
     }
 
     [Theory]
+    [InlineData(LogLevel.Debug, new[] { "d", "i", "w", "e" })]
     [InlineData(LogLevel.Info, new[] { "i", "w", "e" })]
     [InlineData(LogLevel.Warning, new[] { "w", "e" })]
     [InlineData(LogLevel.Error, new[] { "e" })]
@@ -21,6 +22,8 @@ public sealed class LogTests : EngineFixture, IDisposable
     {
         Log.MinimumLevel = minimum;
 
+        Assert.Equal(minimum <= LogLevel.Debug, Log.IsEnabled(LogLevel.Debug));
+        Log.Debug("d");
         Log.Info("i");
         Log.Warning("w");
         Log.Error("e");
@@ -51,13 +54,16 @@ public sealed class LogTests : EngineFixture, IDisposable
         Log.AddSink(sink);
         Log.Info("started");
         Log.Error("Cant convert a to b", "ctx");
+        Log.MinimumLevel = LogLevel.Debug;
+        Log.Debug("Analytics: Timer time=1 session=1");
         Log.RemoveSink(sink);
         sink.Dispose();
 
         var lines = File.ReadAllLines(path);
-        Assert.Equal(2, lines.Length);
+        Assert.Equal(3, lines.Length);
         Assert.EndsWith(" INFO  started", lines[0]);
         Assert.EndsWith(" ERROR Cant convert a to b [ctx]", lines[1]);
+        Assert.EndsWith(" DEBUG Analytics: Timer time=1 session=1", lines[2]);
         Assert.Equal("last run\n", File.ReadAllText(Path.Combine(_folder, "cookoff.prev.log")));
     }
 
