@@ -67,7 +67,7 @@ internal static class ScreenKit
 
     /// <summary>A label in the theme's type with the dark outline and a soft shadow; shrinks to fit when too long.</summary>
     public static Text Label(
-        string name, Transform parent, string text, float fontSize, Vector2 size, Vector2? anchor = null, Vector2 position = default, Color? colour = null, TextAlignment alignment = TextAlignment.MiddleCenter, bool localize = true)
+        string name, Transform parent, string text, float fontSize, Vector2 size, Vector2? anchor = null, Vector2 position = default, Color? colour = null, TextAlignment alignment = TextAlignment.MiddleCenter, bool localize = true, bool fit = true)
     {
         var label = UiKit.Label(name, parent, text, fontSize, colour, alignment, size, anchor, position);
         Localize(label, text, localize);
@@ -75,7 +75,10 @@ internal static class ScreenKit
         label.OutlineColor = Theme.TextOutline;
         label.DropShadow = true;
         label.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        label.SceneObject.AddComponent<FitText>();
+        if (fit)
+        {
+            label.SceneObject.AddComponent<FitText>();
+        }
         return label;
     }
 

@@ -40,7 +40,7 @@ public static class StatsPanelBuilder
         var bar = ScreenKit.FillBar("LikesBar", root, new Vector2(262f, 60f), warm, anchor, new Vector2(side * 196f, -8f));
         var need = ScreenKit.Label("LikesNeed", bar.Transform.Parent!, "300", 36f, new Vector2(120f, 52f), left ? ScreenKit.Right : ScreenKit.Left, new Vector2(-side * 10f, 0f), localize: false);
         var icon = ScreenKit.Icon("LikeIcon", root, IconPictures.LIKE, 78f, anchor, new Vector2(side * 170f, -8f));
-        var gained = ScreenKit.Label("LikesGained", root, "+0", 46f, new Vector2(220f, 60f), anchor, new Vector2(side * 210f, -74f), Theme.Like, localize: false);
+        var gained = ScreenKit.Label("LikesGained", root, "+0", 46f, new Vector2(220f, 60f), anchor, new Vector2(side * 210f, -74f), Theme.Like, localize: false, fit: false);
         var stat = root.SceneObject.AddComponent<UIPlayerStat>();
         stat.Wire(avatar, bar, icon, need, gained);
         gained.SceneObject.SetActive(false);
