@@ -113,11 +113,17 @@ public static class IconPictures
     public static Sprite Hand()
     {
         var t = Paint.Canvas(160, HAND);
-        Paint.Stroke(t, new Vector2(78f, 70f), new Vector2(78f, 136f), 30f, Color.White);
-        Paint.Box(t, new Rect(40f, 14f, 86f, 80f), 30f, Color.White);
-        t.FillRoundedRect(new Rect(48f, 22f, 70f, 64f), 24f, Color.White);
-        t.FillCircle(new Vector2(78f, 120f), 10f, Color.White);
-        return new Sprite(t, new Rect(0f, 0f, 160f, 160f), new Vector2(0.5f, 0.9f), name: HAND);
+        // A fist with the index finger up, a thumb across, and the knuckles drawn in.
+        Paint.Stroke(t, new Vector2(72f, 70f), new Vector2(72f, 138f), 30f, Color.White);
+        Paint.Box(t, new Rect(42f, 12f, 84f, 84f), 32f, Color.White);
+        Paint.Stroke(t, new Vector2(40f, 56f), new Vector2(66f, 40f), 24f, Color.White);
+        t.FillRoundedRect(new Rect(48f, 18f, 72f, 70f), 26f, Color.White);
+        t.FillCircle(new Vector2(72f, 112f), 11f, Color.White);
+        t.DrawSegment(new Vector2(92f, 74f), new Vector2(112f, 74f), 4f, Theme.Outline);
+        t.DrawSegment(new Vector2(92f, 54f), new Vector2(114f, 54f), 4f, Theme.Outline);
+        t.DrawSegment(new Vector2(92f, 34f), new Vector2(112f, 34f), 4f, Theme.Outline);
+        t.FillEllipse(new Vector2(66f, 126f), new Vector2(6f, 4f), Theme.Like.WithAlpha(0.4f));
+        return new Sprite(t, new Rect(0f, 0f, 160f, 160f), new Vector2(0.45f, 0.92f), name: HAND);
     }
 
     public static Sprite Gear()

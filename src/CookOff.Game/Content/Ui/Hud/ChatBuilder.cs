@@ -14,12 +14,12 @@ namespace CookOff.Game.Content.Ui.Hud;
 /// </summary>
 public static class ChatBuilder
 {
-    public static readonly Vector2 PanelSize = new(640f, 560f);
-    public static readonly Vector2 ItemSize = new(600f, 124f);
+    public static readonly Vector2 PanelSize = new(620f, 420f);
+    public static readonly Vector2 ItemSize = new(590f, 100f);
 
     public static CommentsPanel Build(Transform frame)
     {
-        var host = UiKit.Rect("CommentsPanel", frame, PanelSize, ScreenKit.BottomLeft, new Vector2(16f, 500f));
+        var host = UiKit.Rect("CommentsPanel", frame, PanelSize, ScreenKit.BottomLeft, new Vector2(16f, 492f));
         var panel = UiKit.Panel("Panel", host, PanelSize, Theme.PanelDeep.WithAlpha(0.45f), Theme.RADIUS_MEDIUM, shadow: false);
         panel.RaycastTarget = false;
         var container = UiKit.Stretch("Container", panel.Transform, 14f);
@@ -44,11 +44,11 @@ public static class ChatBuilder
         root.Pivot = new Vector2(0.5f, 0.5f);
         var group = root.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        var icon = UiKit.Icon("Icon", root, null, 88f, anchor: ScreenKit.Left, position: new Vector2(4f, 0f));
-        var bubble = UiKit.Panel("Background", root, new Vector2(496f, 78f), Color.White, 30f, shadow: false, ScreenKit.BottomLeft, new Vector2(100f, 4f));
+        var icon = UiKit.Icon("Icon", root, null, 76f, anchor: ScreenKit.Left, position: new Vector2(4f, -4f));
+        var bubble = UiKit.Panel("Background", root, new Vector2(500f, 62f), Color.White, 26f, shadow: false, ScreenKit.BottomLeft, new Vector2(88f, 2f));
         bubble.RaycastTarget = false;
-        var nickname = ScreenKit.Label("Nickname", root, "viewer", 34f, new Vector2(480f, 44f), ScreenKit.TopLeft, new Vector2(112f, 2f), null, TextAlignment.MiddleLeft, localize: false);
-        var message = ScreenKit.DarkLabel("Message", bubble.Transform, "comment", 34f, new Vector2(470f, 70f), localize: false);
+        var nickname = ScreenKit.Label("Nickname", root, "viewer", 30f, new Vector2(480f, 38f), ScreenKit.TopLeft, new Vector2(100f, 2f), null, TextAlignment.MiddleLeft, localize: false);
+        var message = ScreenKit.DarkLabel("Message", bubble.Transform, "comment", 30f, new Vector2(470f, 56f), localize: false);
         message.Alignment = TextAlignment.MiddleLeft;
         var item = root.SceneObject.AddComponent<UICommentItem>();
         item.Wire(icon, bubble, nickname, message, group, Theme.FromHex(0x8CC4FF), Theme.FromHex(0xFF9FCF));

@@ -13,7 +13,7 @@ public static class EmojiPanelBuilder
 {
     public static EmojiPanel Build(Transform frame)
     {
-        var root = UiKit.Rect("EmojiPanel", frame, new Vector2(240f, 240f), ScreenKit.BottomRight, new Vector2(-40f, 640f));
+        var root = UiKit.Rect("EmojiPanel", frame, new Vector2(240f, 240f), ScreenKit.BottomRight, new Vector2(-30f, 500f));
         var good = ScreenKit.Icon("GoodEmoji", root, IconPictures.EMOJI_LOVE, 200f);
         var bad = ScreenKit.Icon("BadEmoji", root, IconPictures.EMOJI_BAD, 200f);
         good.SetAlpha(0f);

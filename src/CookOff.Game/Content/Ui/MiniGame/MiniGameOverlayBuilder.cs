@@ -18,7 +18,7 @@ public static class MiniGameOverlayBuilder
 {
     public static readonly Vector2 PanelSize = new(1000f, 300f);
     public const float PANEL_Y = 40f;
-    private static readonly Vector2 _hintAt = new(300f, 520f);
+    private static readonly Vector2 _hintAt = new(150f, 560f);
 
     public static MiniGameOverlay Build(Transform root)
     {

@@ -20,7 +20,7 @@ public static class StartWindowBuilder
     public static Game.Ui.StartWindow Build(Transform root)
     {
         var window = ScreenKit.Window<Game.Ui.StartWindow>(root, nameof(Game.Ui.StartWindow));
-        ScreenKit.Backdrop(window.Transform, Theme.PanelDeep.WithAlpha(0.72f));
+        ScreenKit.Backdrop(window.Transform, Theme.PanelDeep.WithAlpha(0.88f));
         var frame = ScreenKit.Frame(window.Transform);
         var inner = UiKit.Stretch(BaseWindow.INNER_WINDOW, frame);
 
@@ -28,17 +28,17 @@ public static class StartWindowBuilder
         live.RaycastTarget = false;
         UiKit.Icon("Dot", live.Transform, ScreenKit.Picture(IconPictures.DOT), 36f, anchor: ScreenKit.Left, position: new Vector2(40f, 0f));
         ScreenKit.Label("Caption", live.Transform, "live", 64f, new Vector2(300f, 100f), ScreenKit.Left, new Vector2(90f, 0f));
-        var day = ScreenKit.Label("DayText", inner, "live_show", 56f, new Vector2(900f, 90f), ScreenKit.Top, new Vector2(0f, -350f), Theme.Accent);
-        var dish = UiKit.Icon("Dish", inner, ScreenKit.Picture(IconPictures.CLOCHE), 300f, Color.White.WithAlpha(0.9f), ScreenKit.Centre, new Vector2(0f, 440f));
-        dish.RectTransform!.SizeDelta = new Vector2(320f, 240f);
-        var cooking = ScreenKit.Label("CookingText", inner, "cooking_duel", Theme.FONT_LARGE, new Vector2(980f, 130f), ScreenKit.Centre, new Vector2(0f, 250f));
+        var day = ScreenKit.Label("DayText", inner, "live_show", 56f, new Vector2(900f, 90f), ScreenKit.Top, new Vector2(0f, -330f), Theme.Accent);
+        var dish = UiKit.Icon("Dish", inner, ScreenKit.Picture(IconPictures.CLOCHE), 300f, Color.White.WithAlpha(0.9f), ScreenKit.Centre, new Vector2(0f, 370f));
+        dish.RectTransform!.SizeDelta = new Vector2(280f, 210f);
+        var cooking = ScreenKit.Label("CookingText", inner, "cooking_duel", Theme.FONT_LARGE, new Vector2(980f, 130f), ScreenKit.Centre, new Vector2(0f, 175f));
 
-        var duel = UiKit.Rect("Duel", inner, new Vector2(1080f, 420f), ScreenKit.Centre, new Vector2(0f, -40f));
+        var duel = UiKit.Rect("Duel", inner, new Vector2(1080f, 420f), ScreenKit.Centre, new Vector2(0f, -140f));
         var avatar1 = Cook(duel, "Avatar1", AvatarPictures.PLAYER, "you", Theme.PlayerWarm, -OFF_SCREEN);
         var avatar2 = Cook(duel, "Avatar2", AvatarPictures.OPPONENT, "opponent", Theme.OpponentCool, OFF_SCREEN);
         var vs = ScreenKit.Label("Vs", duel, "VS", 150f, new Vector2(300f, 200f), ScreenKit.Centre, new Vector2(0f, OFF_SCREEN), Theme.Accent);
 
-        var start = ScreenKit.Button<BaseButton>("StartButton", inner, new Vector2(560f, 190f), "start", Theme.ButtonPrimary, Theme.FONT_LARGE, ScreenKit.Centre, new Vector2(0f, -480f));
+        var start = ScreenKit.Button<BaseButton>("StartButton", inner, new Vector2(560f, 190f), "start", Theme.ButtonPrimary, Theme.FONT_LARGE, ScreenKit.Centre, new Vector2(0f, -520f));
         start.SceneObject.AddComponent<AppearPop>();
         start.SceneObject.SetActive(false);
         ScreenKit.Gear(inner, ScreenKit.TopRight, new Vector2(-24f, -40f));
