@@ -44,6 +44,7 @@ internal sealed class FrameRenderer : IDisposable
         {
             _scene.Batched = value;
             _scene.Particles.Batched = value;
+            _canvas.Batched = value;
         }
     }
 

@@ -22,6 +22,7 @@ internal sealed unsafe class CanvasRenderer
     private readonly RaylibTextMeasurer _measurer;
     private readonly Texture2D _dot;
     private readonly UiMesh _mesh = new();
+    private readonly CanvasBatcher _batcher = new();
     private static readonly Vector2[] _ring = RingDirections(16);
 
     private int[] _codepoints = new int[256];
@@ -38,9 +39,19 @@ internal sealed unsafe class CanvasRenderer
     /// <summary>Graphics drawn in the last frame.</summary>
     public int LastDrawCount { get; private set; }
 
+    /// <summary>Runs of graphics that share a texture and a clip in the last frame: at most one draw call each.</summary>
+    public int LastBatchCount { get; private set; }
+
+    /// <summary>
+    /// True (the default): graphics that overlap nothing drawn between them are brought together by texture and clip,
+    /// so a list of bubbles with labels is two runs instead of one per line. False: strictly in hierarchy order.
+    /// </summary>
+    public bool Batched { get; set; } = true;
+
     public void Draw()
     {
         LastDrawCount = 0;
+        LastBatchCount = 0;
         var canvases = Canvas.ActiveCanvases;
         if (canvases.Count == 0)
         {
@@ -54,9 +65,19 @@ internal sealed unsafe class CanvasRenderer
         for (var c = 0; c < canvases.Count; c++)
         {
             var items = canvases[c].GetDrawList();
-            for (var i = 0; i < items.Length; i++)
+            var order = _batcher.Order(items, Batched, _textures, _measurer.Font.Texture.Id);
+            var lastKey = -1;
+            for (var n = 0; n < order.Length; n++)
             {
+                var i = order[n];
                 ref readonly var item = ref items[i];
+                var key = _batcher.KeyOf(i);
+                if (key != lastKey)
+                {
+                    LastBatchCount++;
+                    lastKey = key;
+                }
+
                 SetClip(item.HasClip, item.ClipRect, height);
                 if (item.Graphic is EngineText text)
                 {

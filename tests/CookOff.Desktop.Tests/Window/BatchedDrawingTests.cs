@@ -30,11 +30,14 @@ public sealed class BatchedDrawingTests
             renderer.Batched = false;
             var plain = _window.Frame();
             var plainCalls = renderer.Scene.LastCallCount;
+            var plainRuns = renderer.Canvas.LastBatchCount;
             renderer.Batched = true;
             var batched = _window.Frame();
 
             Assert.True(renderer.Scene.InstancingAvailable, "the instanced shader should compile on this GL");
             Assert.True(renderer.Scene.LastCallCount * 4 < plainCalls, $"batched: {renderer.Scene.LastCallCount} mesh calls against {plainCalls}");
+            // The list's lines alternate panel and label; brought together they are one run of each.
+            Assert.True(renderer.Canvas.LastBatchCount * 2 <= plainRuns, $"batched: {renderer.Canvas.LastBatchCount} interface runs against {plainRuns}");
             var (differing, mean, drawn) = Compare(plain, batched);
             // The scene covers much of the window, so a match is not two empty pictures agreeing.
             Assert.True(drawn > plain.Width * plain.Height / 4, $"only {drawn} pixels differ from the clear colour");

@@ -77,7 +77,7 @@ public sealed class BusyKitchenScenario : IFrameScenario
             var kept = Math.Min(_frame, _drawMs.Length);
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"{Name}: median engine step {WindowScenarioFrames.Median(_stepMs, kept):F3} ms, drawing {WindowScenarioFrames.Median(_drawMs, kept):F3} ms, presenting {WindowScenarioFrames.Median(_presentMs, kept):F3} ms; {_renderer.Scene.LastDrawCount} shapes in {_renderer.Scene.LastCallCount} mesh calls, {_renderer.Scene.Particles.LastDrawCount} particles, {_renderer.Canvas.LastDrawCount} interface graphics"));
+                $"{Name}: median engine step {WindowScenarioFrames.Median(_stepMs, kept):F3} ms, drawing {WindowScenarioFrames.Median(_drawMs, kept):F3} ms, presenting {WindowScenarioFrames.Median(_presentMs, kept):F3} ms; {_renderer.Scene.LastDrawCount} shapes in {_renderer.Scene.LastCallCount} mesh calls, {_renderer.Scene.Particles.LastDrawCount} particles, {_renderer.Canvas.LastDrawCount} interface graphics in {_renderer.Canvas.LastBatchCount} runs"));
             if (ScreenshotPath is { } shot)
             {
                 _renderer.Render(pngPath: shot);
