@@ -78,6 +78,20 @@ public sealed class ProductContentTests : IDisposable
         Assert.Same(corn.View.SceneObject, hit.Transform!.SceneObject);
     }
 
+    [Fact]
+    public void The_corn_spins_on_its_spit_without_leaving_the_flames_target()
+    {
+        var corn = _kitchen.Spawn(ProductType.Corn, UnitType.Player);
+        var model = corn.View!.ModelTransform!;
+        var cob = model.GetChild(0);
+        var before = cob.Position;
+
+        model.Rotation = CookOff.Engine.Mathematics.Euler.ToQuaternion(0f, 0f, 180f);
+
+        Assert.True(Vector3.Distance(before, cob.Position) < 1e-3f, $"the cob moved from {before} to {cob.Position}");
+        Assert.True(Vector3.Distance(CookOff.Game.Content.Map.KitchenLayout.CornTarget(UnitType.Player), cob.Position) < 1e-3f);
+    }
+
     [Theory]
     [InlineData(ProductType.Carrot)]
     [InlineData(ProductType.Tomato)]

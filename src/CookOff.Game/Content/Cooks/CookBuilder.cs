@@ -91,19 +91,23 @@ public static class CookBuilder
             new GradientKey(0f, Color.White),
             new GradientKey(0.7f, Color.White),
             new GradientKey(1f, Color.White.WithAlpha(0f)));
-        var sparkles = SetKit.Point("Sparkles", point);
-        var glitter = sparkles.SceneObject.AddComponent<ParticleSystem>();
+        // Gold stars flung out around the hearts, twinkling as they fade.
+        var stars = SetKit.Point("Stars", point);
+        var glitter = stars.SceneObject.AddComponent<ParticleSystem>();
         glitter.Looping = false;
         glitter.PlayOnAwake = false;
         glitter.SimulationSpace = SimulationSpace.World;
-        glitter.Duration = 0.4f;
+        glitter.Duration = 0.5f;
         glitter.Shape = EmissionShape.Sphere;
-        glitter.ShapeRadius = 0.15f;
-        glitter.Bursts.Add(new ParticleBurst(0f, 14, 18));
-        glitter.StartLifetime = new FloatRange(0.4f, 0.8f);
-        glitter.StartSpeed = new FloatRange(0.6f, 1.2f);
-        glitter.StartSize = new FloatRange(0.03f, 0.06f);
-        glitter.StartColor = new ColorRange(Theme.Accent, Color.White);
+        glitter.ShapeRadius = 0.18f;
+        glitter.Bursts.Add(new ParticleBurst(0f, 10, 14));
+        glitter.Bursts.Add(new ParticleBurst(0.2f, 6, 8));
+        glitter.StartLifetime = new FloatRange(0.6f, 1.0f);
+        glitter.StartSpeed = new FloatRange(0.8f, 1.6f);
+        glitter.StartSize = new FloatRange(0.05f, 0.1f);
+        glitter.StartColor = new ColorRange(Theme.Accent, Theme.FromHex(0xFFF3B0));
+        glitter.Gravity = new Vector3(0f, -1.2f, 0f);
+        glitter.SizeOverLifetime = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.3f, 0.5f), new Keyframe(0.5f, 1.1f), new Keyframe(0.75f, 0.5f), new Keyframe(1f, 0f));
         glitter.ColorOverLifetime = ColorGradient.FadeOut(Color.White);
         return system;
     }

@@ -23,8 +23,11 @@ public static class CornBuilder
 
     public static ProductView Build()
     {
-        var view = ProductKit.Product(ProductType.Corn, Look, static root =>
-            ProductKit.Box(root, new Vector3(0.22f, 0.15f, 0.14f), new Vector3(0f, KitchenLayout.CORN_CENTER_HEIGHT, 0f)));
+        var view = ProductKit.Product(
+            ProductType.Corn,
+            Look,
+            static root => ProductKit.Box(root, new Vector3(0.22f, 0.15f, 0.14f), new Vector3(0f, KitchenLayout.CORN_CENTER_HEIGHT, 0f)),
+            modelHeight: KitchenLayout.CORN_CENTER_HEIGHT);
         // The spit stand does not turn with the cob.
         var stand = view.Transform;
         for (var side = -1; side <= 1; side += 2)
@@ -49,10 +52,10 @@ public static class CornBuilder
         collider.Height = 0.36f;
     });
 
-    // The model's rest rotation is none: the fry action spins it about its Z axis, which is the spit.
+    // The model sits on the spit with no rotation of its own: the fry action spins it about its Z axis, the spit.
     private static void Look(Transform model)
     {
-        var cob = SetKit.Point("Cob", model, new Vector3(0f, KitchenLayout.CORN_CENTER_HEIGHT, 0f));
+        var cob = SetKit.Point("Cob", model);
         SetKit.Part("Kernels", cob, PrimitiveShape.Capsule, Vector3.Zero, new Vector3(0.1f, 0.11f, 0.1f), _kernel, new Vector3(0f, 0f, 90f));
         for (var row = 0; row < 6; row++)
         {

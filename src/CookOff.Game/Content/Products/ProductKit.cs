@@ -21,14 +21,15 @@ internal static class ProductKit
     public const string MODEL = "Model";
     public const string IDLE_STATE = "Idle";
 
-    public static ProductView Product(ProductType type, Action<Transform> look, Action<SceneObject> collider, ProductSlices? slices = null)
+    public static ProductView Product(ProductType type, Action<Transform> look, Action<SceneObject> collider, ProductSlices? slices = null, float modelHeight = 0f)
     {
         var root = SetKit.Template(type.ToString());
         var body = root.SceneObject.AddComponent<RigidBody>();
         body.IsKinematic = true;
         body.UseGravity = false;
         collider(root.SceneObject);
-        var model = SetKit.Point(MODEL, root);
+        // The model turns about its own origin (the fry spins it), so a spinning look is centred on it.
+        var model = SetKit.Point(MODEL, root, new Vector3(0f, modelHeight, 0f));
         look(model);
 
         var controller = new AnimatorController(type + "Product");
