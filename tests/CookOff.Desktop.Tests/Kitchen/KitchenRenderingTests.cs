@@ -90,71 +90,40 @@ public sealed class KitchenRenderingTests
         { "defeated_loop", 0.25f, "" },
     };
 
-    [SkippableTheory]
-    [MemberData(nameof(Poses))]
-    public void Every_animation_of_the_cook_shows_a_pose_of_its_own(string state, float normalizedTime, string tools)
+    // One stage for every pose: building the game's content takes a second and a half each time.
+    [SkippableFact]
+    public void Every_animation_of_the_cook_shows_a_pose_of_its_own()
     {
         _window.Begin();
         var stage = KitchenStage.Build();
         var cook = stage.Player;
-        cook.HideAll();
-        cook.Animator!.Play("idle", 0f);
-        var rest = Render("pose_rest", 2);
-
-        Show(cook, tools);
-        Show(stage.Opponent, tools);
-        cook.Animator.Play(state, normalizedTime);
-        stage.Opponent.Animator!.Play(state, normalizedTime);
-        var posed = Render("pose_" + state, 1);
-
-        // Count the pixels around the player's cook that changed from its rest pose.
-        var centre = KitchenStage.OnScreen(KitchenLayout.CookPosition(UnitType.Player) + new Vector3(0f, 1f, 0f), WindowFixture.WIDTH, WindowFixture.HEIGHT);
-        var changed = 0;
-        for (var y = (int)centre.Y - 170; y < (int)centre.Y + 150; y += 2)
+        var flat = new List<string>();
+        foreach (var row in Poses())
         {
-            for (var x = (int)centre.X - 120; x < (int)centre.X + 120; x += 2)
-            {
-                var a = rest.GetPixel(x, y);
-                var b = posed.GetPixel(x, y);
-                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60)
-                {
-                    changed++;
-                }
-            }
-        }
+            var state = (string)row[0];
+            var normalizedTime = (float)row[1];
+            var tools = (string)row[2];
+            cook.HideAll();
+            stage.Opponent.HideAll();
+            cook.Animator!.Play("idle", 0f);
+            stage.Opponent.Animator!.Play("idle", 0f);
+            var rest = Render("pose_rest", 2);
 
-        Assert.True(changed > 300, $"{state}: only {changed} sampled pixels differ from the rest pose");
-    }
+            Show(cook, tools);
+            Show(stage.Opponent, tools);
+            cook.Animator.Play(state, normalizedTime);
+            stage.Opponent.Animator.Play(state, normalizedTime);
+            var posed = Render("pose_" + state, 1);
 
-    [SkippableTheory]
-    [InlineData(ProductType.Sushi, ProductType.Chips)]
-    [InlineData(ProductType.Candy, ProductType.Donut)]
-    [InlineData(ProductType.Marshmallows, ProductType.Corn)]
-    [InlineData(ProductType.Sausage, ProductType.IceCream)]
-    [InlineData(ProductType.Macaroni, ProductType.Carrot)]
-    [InlineData(ProductType.Tomato, ProductType.Sushi)]
-    public void Every_product_shows_on_its_plate(ProductType onPlayerTable, ProductType onOpponentTable)
-    {
-        _window.Begin();
-        var stage = KitchenStage.Build();
-        stage.Player.HideAll();
-        stage.Opponent.HideAll();
-        var empty = Render("table_empty", 2);
-
-        stage.Place(onPlayerTable, UnitType.Player);
-        stage.Place(onOpponentTable, UnitType.Opponent);
-        var laid = Render($"products_{onPlayerTable}_{onOpponentTable}", 1);
-
-        foreach (var unit in new[] { UnitType.Player, UnitType.Opponent })
-        {
-            var plate = KitchenStage.OnScreen(KitchenLayout.ProductSpawnWorld(unit) + new Vector3(0f, 0.07f, 0f), WindowFixture.WIDTH, WindowFixture.HEIGHT);
+            // Count the pixels around the player's cook that changed from its rest pose.
+            var centre = KitchenStage.OnScreen(KitchenLayout.CookPosition(UnitType.Player) + new Vector3(0f, 1f, 0f), WindowFixture.WIDTH, WindowFixture.HEIGHT);
             var changed = 0;
-            for (var y = (int)plate.Y - 40; y < (int)plate.Y + 20; y++)
+            for (var y = (int)centre.Y - 170; y < (int)centre.Y + 150; y += 2)
             {
-                for (var x = (int)plate.X - 40; x < (int)plate.X + 40; x++)
+                for (var x = (int)centre.X - 120; x < (int)centre.X + 120; x += 2)
                 {
-                    var a = empty.GetPixel(x, y);
-                    var b = laid.GetPixel(x, y);
+                    var a = rest.GetPixel(x, y);
+                    var b = posed.GetPixel(x, y);
                     if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60)
                     {
                         changed++;
@@ -162,8 +131,63 @@ public sealed class KitchenRenderingTests
                 }
             }
 
-            Assert.True(changed > 400, $"{(unit == UnitType.Player ? onPlayerTable : onOpponentTable)}: only {changed} pixels differ on the plate");
+            if (changed <= 300)
+            {
+                flat.Add($"{state} ({changed} pixels)");
+            }
         }
+
+        Assert.True(flat.Count == 0, "poses that hardly differ from rest: " + string.Join(", ", flat));
+    }
+
+    [SkippableFact]
+    public void Every_product_shows_on_its_plate()
+    {
+        _window.Begin();
+        var stage = KitchenStage.Build();
+        stage.Player.HideAll();
+        stage.Opponent.HideAll();
+        var empty = Render("table_empty", 2);
+        var pairs = new (ProductType Player, ProductType Opponent)[]
+        {
+            (ProductType.Sushi, ProductType.Chips), (ProductType.Candy, ProductType.Donut), (ProductType.Marshmallows, ProductType.Corn),
+            (ProductType.Sausage, ProductType.IceCream), (ProductType.Macaroni, ProductType.Carrot), (ProductType.Tomato, ProductType.Sushi),
+        };
+        var unseen = new List<string>();
+        foreach (var (onPlayerTable, onOpponentTable) in pairs)
+        {
+            var laid = new[] { stage.Place(onPlayerTable, UnitType.Player), stage.Place(onOpponentTable, UnitType.Opponent) };
+            var frame = Render($"products_{onPlayerTable}_{onOpponentTable}", 1);
+            foreach (var unit in new[] { UnitType.Player, UnitType.Opponent })
+            {
+                var plate = KitchenStage.OnScreen(KitchenLayout.ProductSpawnWorld(unit) + new Vector3(0f, 0.07f, 0f), WindowFixture.WIDTH, WindowFixture.HEIGHT);
+                var changed = 0;
+                for (var y = (int)plate.Y - 40; y < (int)plate.Y + 20; y++)
+                {
+                    for (var x = (int)plate.X - 40; x < (int)plate.X + 40; x++)
+                    {
+                        var a = empty.GetPixel(x, y);
+                        var b = frame.GetPixel(x, y);
+                        if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60)
+                        {
+                            changed++;
+                        }
+                    }
+                }
+
+                if (changed <= 400)
+                {
+                    unseen.Add($"{(unit == UnitType.Player ? onPlayerTable : onOpponentTable)} ({changed} pixels)");
+                }
+            }
+
+            foreach (var view in laid)
+            {
+                CookOff.Framework.Pooling.Pool.PushToPool(view);
+            }
+        }
+
+        Assert.True(unseen.Count == 0, "products that hardly show on their plate: " + string.Join(", ", unseen));
     }
 
     private static void Show(PlayerView cook, string tools)
