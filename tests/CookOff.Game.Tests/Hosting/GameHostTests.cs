@@ -62,8 +62,8 @@ public sealed class GameHostTests : IDisposable
     [Fact]
     public void Two_runs_of_one_script_go_through_the_same_states_frame_by_frame()
     {
-        var first = RunScript();
-        var second = RunScript();
+        var first = RunScript(out var rounds);
+        var second = RunScript(out _);
 
         Assert.Equal(first.Count, second.Count);
         for (var i = 0; i < first.Count; i++)
@@ -71,8 +71,9 @@ public sealed class GameHostTests : IDisposable
             Assert.True(first[i] == second[i], $"The runs part at frame {i + 1}:\n{first[i]}\n{second[i]}");
         }
 
-        // The script is not idle: time sped up and play time was counted.
+        // The script is not idle: time sped up, play time was counted and the level was played into its rounds.
         Assert.NotEqual(first[20], first[^1]);
+        Assert.True(rounds >= 1, $"the script got no further than step {rounds} of the level");
     }
 
     [Fact]
@@ -206,7 +207,7 @@ public sealed class GameHostTests : IDisposable
         public float LineHeight(float fontSize) => fontSize * 3f;
     }
 
-    private static List<string> RunScript()
+    private static List<string> RunScript(out int rounds)
     {
         var states = new List<string>();
         using var host = GameHost.Start(new GameHostOptions { Seed = 11, Load = false });
@@ -242,9 +243,34 @@ public sealed class GameHostTests : IDisposable
             Record();
         }
 
+        // Then a stretch of play: the start button, and taps on the cards and the mini-games of the first rounds.
+        var start = GameUI.Get<StartWindow>()!;
+        for (var i = 0; i < 600 && !(start.IsOpened && start.StartButton!.SceneObject.ActiveInHierarchy); i++)
+        {
+            host.Step();
+            Record();
+        }
+
+        host.Click(start.StartButton!);
+        Record();
+        var taps = new[] { new Vector2(150f, 140f), new Vector2(270f, 480f), new Vector2(390f, 140f), new Vector2(270f, 300f) };
+        var map = Models.Get<MapModel>()!;
+        rounds = 0;
+        for (var i = 0; i < 16; i++)
+        {
+            host.Tap(taps[i % taps.Length]);
+            Record();
+            host.Step(6);
+            Record();
+            rounds = Math.Max(rounds, map.StepIndex);
+        }
+
+
         return states;
     }
 
+    // The clock and the session in words, and every object of the scene (name, active flag, world position, scale)
+    // folded into one hash, so a long script stays quick to compare.
     private static string Fingerprint()
     {
         var text = new StringBuilder();
@@ -255,23 +281,30 @@ public sealed class GameHostTests : IDisposable
             text.Append(culture, $" play={game.GetParam(GameParamType.TotalPlayTime, false)?.Value:R} session={game.GetParam(GameParamType.SessionN, false)?.Value:R}");
         }
 
+        var hash = new HashCode();
+        var objects = 0;
         var roots = Scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
-            Describe(roots[i].Transform, text);
+            objects += Fold(roots[i].Transform, ref hash);
         }
 
+        text.Append(culture, $" objects={objects} scene={hash.ToHashCode():X8}");
         return text.ToString();
     }
 
-    private static void Describe(Transform transform, StringBuilder text)
+    private static int Fold(Transform transform, ref HashCode hash)
     {
-        var p = transform.Position;
-        var s = transform.LocalScale;
-        text.Append(CultureInfo.InvariantCulture, $" {transform.SceneObject.Name}:{transform.SceneObject.ActiveSelf}:{p.X:R},{p.Y:R},{p.Z:R}:{s.X:R}");
+        hash.Add(transform.SceneObject.Name);
+        hash.Add(transform.SceneObject.ActiveSelf);
+        hash.Add(transform.Position);
+        hash.Add(transform.LocalScale);
+        var objects = 1;
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            Describe(transform.GetChild(i), text);
+            objects += Fold(transform.GetChild(i), ref hash);
         }
+
+        return objects;
     }
 }
