@@ -178,6 +178,7 @@ internal static class DesktopHost
     private static int RunHeadless(HostOptions options, string dataFolder)
     {
         var (width, height) = WindowSize.Resolve(options.Width, options.Height, SimulatedDevices.Find(options.Device));
+        using var signals = new QuitSignals();
         using var host = GameHost.Start(new GameHostOptions
         {
             Preferences = new FilePreferenceBackend(dataFolder),
@@ -200,10 +201,21 @@ internal static class DesktopHost
         }
 
         host.RunUntil(host.IsLoaded, GameHost.LOADER_FRAME_LIMIT, "the loader to finish");
+        if (signals.Received is not null)
+        {
+            // Asked before the host's reset of every static had run.
+            AppLifetime.RequestQuit();
+        }
+
         var bot = options.Autoplay ? new AutoplayBot(options.Seed ?? 0, options.BotSkill) : null;
         var summary = options.Levels is not null ? new RunSummary() : null;
         var code = HeadlessRun.Run(host, bot, options.Levels, options.Frames, summary);
         PrintSummary(summary, host.Frame);
+        if (signals.Received is { } signal)
+        {
+            Log.Info($"{signal} received: saving and closing");
+        }
+
         GameSave.SaveBeforeQuit();
         PreferenceStore.Save();
         Log.Info($"Ran {host.Frame} frames headless");

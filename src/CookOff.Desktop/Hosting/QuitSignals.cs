@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using CookOff.Engine.Timing;
 
 namespace CookOff.Desktop.Hosting;
 
@@ -39,6 +40,8 @@ internal sealed class QuitSignals : IDisposable
                 // Keep the process alive; the loop ends at the end of this frame.
                 context.Cancel = true;
                 _received ??= name;
+                // The window-less run has no loop of ours to read Received; it stops on the game's own quit request.
+                AppLifetime.RequestQuit();
             }));
         }
         catch (PlatformNotSupportedException)

@@ -1,4 +1,5 @@
 using CookOff.Engine.Logging;
+using CookOff.Engine.Timing;
 using CookOff.Framework.Model;
 using CookOff.Game.Hosting;
 using CookOff.Game.Model;
@@ -33,6 +34,13 @@ public static class HeadlessRun
         var map = Models.Get<MapModel>();
         for (var frame = 0; frame < budget; frame++)
         {
+            // A quit button, or the desktop host passing on SIGTERM or SIGINT: stop here and let the caller save.
+            if (AppLifetime.QuitRequested)
+            {
+                Log.Info($"Quit requested after {frame} frames");
+                break;
+            }
+
             if (summary is not null && game is not null && map is not null)
             {
                 summary.Observe(game, map, levels ?? int.MaxValue);

@@ -158,6 +158,19 @@ public sealed class GameLifecycleTests : IDisposable
         Assert.DoesNotContain("ended without closing", again);
     }
 
+    [Fact]
+    public void A_headless_run_saves_and_closes_on_a_termination_signal()
+    {
+        using var game = new RunningGame(["--headless", "--data-dir", _data]);
+        game.WaitUntil(() => HasSnapshot(), "the first save");
+
+        game.Signal(SIGTERM);
+
+        Assert.Equal(DesktopHost.EXIT_OK, game.WaitForExit());
+        Assert.Contains("SIGTERM received: saving and closing", File.ReadAllText(LogPath));
+        Assert.StartsWith("closed", File.ReadAllText(Path.Combine(_data, DataFolderLock.FILE_NAME)));
+    }
+
     private bool HasSnapshot()
     {
         if (!File.Exists(PrefsPath))
