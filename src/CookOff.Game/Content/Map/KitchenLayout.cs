@@ -51,7 +51,7 @@ public static class KitchenLayout
     public const float CORN_CENTER_HEIGHT = 0.17f;
 
     /// <summary>How far the player's cook must turn (positive yaw) before its flame meets the corn; the opponent aims true.</summary>
-    public const float PLAYER_AIM_TURN = 28f;
+    public const float PLAYER_AIM_TURN = 24f;
 
     public static Vector3 CornTarget(UnitType unit) => ProductSpawnWorld(unit) + new Vector3(0f, CORN_CENTER_HEIGHT, 0f);
 

@@ -26,13 +26,13 @@ public static class CornBuilder
         var view = ProductKit.Product(
             ProductType.Corn,
             Look,
-            static root => ProductKit.Box(root, new Vector3(0.22f, 0.15f, 0.14f), new Vector3(0f, KitchenLayout.CORN_CENTER_HEIGHT, 0f)),
+            static root => ProductKit.Box(root, new Vector3(0.3f, 0.15f, 0.14f), new Vector3(0f, KitchenLayout.CORN_CENTER_HEIGHT, 0f)),
             modelHeight: KitchenLayout.CORN_CENTER_HEIGHT);
         // The spit stand does not turn with the cob.
         var stand = view.Transform;
         for (var side = -1; side <= 1; side += 2)
         {
-            SetKit.Part("Post", stand, PrimitiveShape.Cylinder, new Vector3(side * 0.15f, KitchenLayout.CORN_CENTER_HEIGHT * 0.5f, 0.05f), new Vector3(0.018f, KitchenLayout.CORN_CENTER_HEIGHT * 0.5f, 0.018f), Theme.FromHex(0x6C7A8C));
+            SetKit.Part("Post", stand, PrimitiveShape.Cylinder, new Vector3(side * 0.18f, KitchenLayout.CORN_CENTER_HEIGHT * 0.5f, 0.05f), new Vector3(0.018f, KitchenLayout.CORN_CENTER_HEIGHT * 0.5f, 0.018f), Theme.FromHex(0x6C7A8C));
         }
 
         SetKit.Part("Spit", stand, PrimitiveShape.Cylinder, new Vector3(0f, KitchenLayout.CORN_CENTER_HEIGHT, 0.05f), new Vector3(0.012f, 0.06f, 0.012f), Theme.FromHex(0x8A97AB), new Vector3(90f, 0f, 0f));
@@ -56,19 +56,19 @@ public static class CornBuilder
     private static void Look(Transform model)
     {
         var cob = SetKit.Point("Cob", model);
-        SetKit.Part("Kernels", cob, PrimitiveShape.Capsule, Vector3.Zero, new Vector3(0.1f, 0.11f, 0.1f), _kernel, new Vector3(0f, 0f, 90f));
+        SetKit.Part("Kernels", cob, PrimitiveShape.Capsule, Vector3.Zero, new Vector3(0.1f, 0.14f, 0.1f), _kernel, new Vector3(0f, 0f, 90f));
         for (var row = 0; row < 6; row++)
         {
             var angle = row * 60f * MathUtil.DEG_TO_RAD;
             for (var i = -2; i <= 2; i++)
             {
-                SetKit.Part("Kernel", cob, PrimitiveShape.Sphere, new Vector3(i * 0.034f, MathF.Sin(angle) * 0.047f, MathF.Cos(angle) * 0.047f), new Vector3(0.03f, 0.026f, 0.026f), (row + i) % 2 == 0 ? _kernel : _kernelDark);
+                SetKit.Part("Kernel", cob, PrimitiveShape.Sphere, new Vector3(i * 0.044f, MathF.Sin(angle) * 0.047f, MathF.Cos(angle) * 0.047f), new Vector3(0.03f, 0.026f, 0.026f), (row + i) % 2 == 0 ? _kernel : _kernelDark);
             }
         }
 
         for (var leaf = -1; leaf <= 1; leaf++)
         {
-            SetKit.Part("Husk", cob, PrimitiveShape.Capsule, new Vector3(-0.13f, leaf * 0.02f, leaf * 0.03f), new Vector3(0.05f, 0.07f, 0.02f), _husk, new Vector3(leaf * 25f, 0f, 90f + (leaf * 20f)));
+            SetKit.Part("Husk", cob, PrimitiveShape.Capsule, new Vector3(-0.16f, leaf * 0.02f, leaf * 0.03f), new Vector3(0.05f, 0.07f, 0.02f), _husk, new Vector3(leaf * 25f, 0f, 90f + (leaf * 20f)));
         }
     }
 }
