@@ -15,11 +15,14 @@ public static class Physics
         set => PhysicsSystem.Instance.Gravity = value;
     }
 
-    /// <summary>How many solver steps each fixed step runs (the solver steps at 200 Hz or faster).</summary>
     /// <summary>Rigid bodies in the simulation now.</summary>
     public static int BodyCount => PhysicsSystem.Instance.BodyCount;
 
-    public static int SolverStepsPerFixedStep => PhysicsSystem.SolverStepsFor(Timing.Time.FixedDeltaTime);
+    /// <summary>
+    /// How many solver steps the next fixed step runs: 100 Hz or faster, and 200 Hz or faster while a small body is
+    /// moving fast enough to be swept.
+    /// </summary>
+    public static int SolverStepsPerFixedStep => PhysicsSystem.Instance.NextSolverSteps;
 
     /// <summary>
     /// The nearest collider that the ray from <paramref name="origin"/> along <paramref name="direction"/> meets

@@ -17,12 +17,16 @@ namespace CookOff.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsSystem : IFrameSystem
 {
+    /// <summary>Longest solver step in seconds while nothing small moves fast; a 0.02 s fixed step runs as two.</summary>
+    public const float MAX_SOLVER_STEP = 0.01f;
+
     /// <summary>
-    /// Longest solver step in seconds; a 0.02 s fixed step runs as four. At 200 Hz a piece landing at two metres per
-    /// second moves a centimetre per step, no more than a plate is thick: at 100 Hz piles of small boxes lost pieces
-    /// through the plate even with four continuous-collision passes.
+    /// Longest solver step while a small body is being swept (falling, thrown): a 0.02 s fixed step runs as four. At
+    /// 200 Hz a piece landing at two metres per second moves a centimetre per step, no more than a plate is thick: at
+    /// 100 Hz piles of small boxes lost pieces through the plate even with four continuous-collision passes. Resting
+    /// and slow scenes keep the cheaper rate.
     /// </summary>
-    public const float MAX_SOLVER_STEP = 0.005f;
+    public const float FAST_SOLVER_STEP = 0.005f;
 
     /// <summary>Bodies with a collider thinner than this (metres) get continuous collision.</summary>
     public const float SMALL_BODY_EXTENT = 0.05f;
@@ -70,6 +74,7 @@ internal sealed class PhysicsSystem : IFrameSystem
     private Vector3 _gravity = DEFAULT_GRAVITY;
     private bool _dirty;
     private bool _wakePending;
+    private int _sweptBodies;
 
     private PhysicsSystem()
     {
@@ -116,8 +121,11 @@ internal sealed class PhysicsSystem : IFrameSystem
     }
 
     /// <summary>How many solver steps one fixed step of <paramref name="fixedDelta"/> seconds takes.</summary>
-    public static int SolverStepsFor(float fixedDelta) =>
-        Math.Max(1, (int)MathF.Ceiling((fixedDelta / MAX_SOLVER_STEP) - 1e-4f));
+    public static int SolverStepsFor(float fixedDelta, bool fast = false) =>
+        Math.Max(1, (int)MathF.Ceiling((fixedDelta / (fast ? FAST_SOLVER_STEP : MAX_SOLVER_STEP)) - 1e-4f));
+
+    /// <summary>Solver steps the next fixed step will take: the fast rate while any small body is being swept.</summary>
+    public int NextSolverSteps => SolverStepsFor(Time.FixedDeltaTime, _sweptBodies > 0);
 
     public void MarkDirty() => _dirty = true;
 
@@ -204,7 +212,7 @@ internal sealed class PhysicsSystem : IFrameSystem
 
         Sync(forQuery: false);
         var fixedDelta = Time.FixedDeltaTime;
-        var steps = SolverStepsFor(fixedDelta);
+        var steps = SolverStepsFor(fixedDelta, _sweptBodies > 0);
         var dt = fixedDelta / steps;
         for (var i = 0; i < steps; i++)
         {
@@ -225,6 +233,7 @@ internal sealed class PhysicsSystem : IFrameSystem
         _gravity = DEFAULT_GRAVITY;
         _dirty = false;
         _wakePending = false;
+        _sweptBodies = 0;
     }
 
     /// <summary>Brings the world in line with the scene without stepping (queries call this first).</summary>
@@ -428,6 +437,7 @@ internal sealed class PhysicsSystem : IFrameSystem
         }
 
         var fixedDelta = Time.FixedDeltaTime;
+        var swept = 0;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -440,6 +450,8 @@ internal sealed class PhysicsSystem : IFrameSystem
                 {
                     body.EnableCcd = sweep;
                 }
+
+                swept += sweep ? 1 : 0;
             }
 
             var t = rb.Transform;
@@ -466,6 +478,8 @@ internal sealed class PhysicsSystem : IFrameSystem
             binding.LastPosition = position;
             binding.LastRotation = rotation;
         }
+
+        _sweptBodies = swept;
     }
 
     private void WriteBack()

@@ -282,16 +282,29 @@ public sealed class RigidBodyTests : EngineFixture
     }
 
     [Theory]
-    [InlineData(0.02f, 4)]
-    [InlineData(0.01f, 2)]
-    [InlineData(0.005f, 1)]
-    [InlineData(0.05f, 10)]
-    [InlineData(0.015f, 3)]
-    public void Each_fixed_step_runs_the_solver_at_200_hz_or_faster(float fixedStep, int solverSteps)
+    [InlineData(0.02f, 2)]
+    [InlineData(0.01f, 1)]
+    [InlineData(0.05f, 5)]
+    [InlineData(0.015f, 2)]
+    public void Each_fixed_step_runs_the_solver_at_100_hz_or_faster(float fixedStep, int solverSteps)
     {
         CookOff.Engine.Timing.Time.FixedDeltaTime = fixedStep;
 
         Assert.Equal(solverSteps, CookOff.Engine.Physics.Physics.SolverStepsPerFixedStep);
+    }
+
+    [Fact]
+    public void The_solver_runs_twice_as_often_while_a_small_body_falls_fast_and_goes_back_once_it_rests()
+    {
+        PhysicsScene.Plate(Vector3.Zero, new Vector3(1f, 0.01f, 1f));
+        var grain = PhysicsScene.Ball(new Vector3(0, 0.3f, 0), 0.003f);
+
+        PhysicsScene.Run(0.15f);
+        Assert.True(grain.IsSweptNow);
+        Assert.Equal(4, CookOff.Engine.Physics.Physics.SolverStepsPerFixedStep);
+
+        PhysicsScene.Run(2f);
+        Assert.Equal(2, CookOff.Engine.Physics.Physics.SolverStepsPerFixedStep);
     }
 
     private static Vector3[] DropPile()
