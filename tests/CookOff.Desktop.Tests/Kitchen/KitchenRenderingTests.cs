@@ -57,6 +57,33 @@ public sealed class KitchenRenderingTests
         Assert.NotNull(stage.Player.Animator);
     }
 
+    [SkippableFact]
+    public void A_round_won_pops_a_big_heart_and_a_burst_of_likes_over_the_winner()
+    {
+        _window.Begin();
+        var stage = KitchenStage.Build();
+        stage.Opponent.Animator!.Play("victory", 0.3f);
+
+        stage.Opponent.ShowLikesEmoji();
+        var frame = Render("likes_burst", 20);
+
+        var heart = KitchenStage.OnScreen(KitchenLayout.CookPosition(UnitType.Opponent) + new Vector3(-0.05f, 1.85f, -0.1f), WindowFixture.WIDTH, WindowFixture.HEIGHT);
+        var pink = 0;
+        for (var y = (int)heart.Y - 30; y < (int)heart.Y + 30; y += 2)
+        {
+            for (var x = (int)heart.X - 30; x < (int)heart.X + 30; x += 2)
+            {
+                var p = frame.GetPixel(x, y);
+                if (p.R > 200 && p.G < 150 && p.B > 100)
+                {
+                    pink++;
+                }
+            }
+        }
+
+        Assert.True(pink > 60, $"only {pink} pink samples around the winner's head");
+    }
+
     public static TheoryData<string, float, string> Poses() => new()
     {
         { "idle", 0.25f, "knife,sharpener" },

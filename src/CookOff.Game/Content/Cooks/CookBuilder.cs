@@ -7,6 +7,7 @@ using CookOff.Game.Balance;
 using CookOff.Game.Content.Kit;
 using CookOff.Game.Content.Map;
 using CookOff.Game.Player;
+using CookOff.Game.View;
 
 namespace CookOff.Game.Content.Cooks;
 
@@ -39,6 +40,9 @@ public static class CookBuilder
         slicePlane.Position = KitchenLayout.PlateWorld(unit);
         var throwPoint = SetKit.Point("ThrowPoint", figure.HandR, new Vector3(0f, -0.2f, 0f));
         var likes = LikesBurst(root);
+        // The big heart pops up in front of the figure, facing the camera, whenever the burst starts.
+        var heart = StudioSetBuilder.Heart(figure.Figure, new Vector3(0f, 1.62f, 0.12f), 0.34f, Theme.Like);
+        likes.SceneObject.AddComponent<LikesHeartPop>().Rig(likes, heart);
 
         var animator = root.SceneObject.AddComponent<Animator>();
         animator.Controller = controller;
