@@ -11,6 +11,8 @@ using CookOff.Framework.Ui;
 using CookOff.Game.Content.Kit;
 using CookOff.Game.Core;
 using CookOff.Game.Hosting;
+using CookOff.Game.Saves;
+using CookOff.Game.Ui;
 using CookOff.Game.Ui.Pause;
 
 namespace CookOff.Game.Tests.Ui.Pause;
@@ -113,6 +115,34 @@ public sealed class PauseWindowTests : IDisposable
 
         Assert.True(host.Click(pause.QuitButton!));
         Assert.True(AppLifetime.QuitRequested);
+    }
+
+    [Fact]
+    public void Settings_opens_over_the_panel_works_with_the_game_stopped_and_Escape_steps_back_from_it()
+    {
+        using var host = GameHost.Start();
+        host.Press(Key.Escape);
+        var pause = GameUI.Get<PauseWindow>()!;
+        WaitUntilOpen(host, pause);
+        var muted = GameSettings.Instance.MuteMusic;
+
+        Assert.True(pause.SettingsButton!.SceneObject.ActiveInHierarchy);
+        Assert.True(host.Click(pause.SettingsButton));
+        var settings = GameUI.Get<SettingsWindow>()!;
+        host.RunUntil(() => !settings.IsPlayingAnim, 120, "the settings window's open animation to end");
+        Assert.True(settings.IsOpened);
+        Assert.True(settings.Transform.GetSiblingIndex() > pause.Transform.GetSiblingIndex());
+        Assert.True(host.Click(settings.MusicButton!));
+        Assert.NotEqual(muted, GameSettings.Instance.MuteMusic);
+
+        host.Press(Key.Escape);
+        Assert.False(settings.IsOpened);
+        Assert.True(pause.IsOpened);
+        Assert.Equal(0f, Time.TimeScale);
+        host.Press(Key.Escape);
+        Assert.False(pause.IsOpened);
+        Assert.Equal(1f, Time.TimeScale);
+        host.AssertNoErrors();
     }
 
     [Fact]
