@@ -162,7 +162,7 @@ public sealed class AutoplayBot
         }
     }
 
-    // Holds the pointer on the fry area and sweeps it sideways: to win it stops while the flame is on the corn, to
+    // Holds the pointer on the fry area and drags it sideways: to win it stops while the flame is on the corn, to
     // lose it stops once the flame is off it.
     private void Aim()
     {
@@ -188,7 +188,13 @@ public sealed class AutoplayBot
             return;
         }
 
-        if (MathF.Abs(_aimOffset) >= AIM_SWEEP)
+        // A player sees on which side of the flame the cob is and turns that way (away from it, to lose); without
+        // a cob in sight the bot sweeps to and fro.
+        if (_screen.TurnToCorn() is { } turn && MathF.Abs(turn) > 0.5f)
+        {
+            _aimDirection = _playToWin ? MathF.Sign(turn) : -MathF.Sign(turn);
+        }
+        else if (MathF.Abs(_aimOffset) >= AIM_SWEEP)
         {
             _aimDirection = -MathF.Sign(_aimOffset);
         }

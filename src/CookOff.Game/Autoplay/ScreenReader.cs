@@ -61,6 +61,25 @@ public sealed class ScreenReader
 
     public Rect? FryArea() => TapArea();
 
+    /// <summary>
+    /// Which way, and how far in degrees of yaw, the player's cook must turn for the flame to point at its corn, as a
+    /// player judges it by eye (a drag to the right turns it the positive way); none without a flame or a cob.
+    /// </summary>
+    public float? TurnToCorn()
+    {
+        var cook = Models.Get<PlayerModel>();
+        if (cook?.View?.FlamethrowerView is not { } nozzle || cook.CurrentProduct?.View is not { } corn)
+        {
+            return null;
+        }
+
+        var forward = nozzle.Transform.Forward;
+        var toCorn = corn.Transform.Position - nozzle.Transform.Position;
+        var delta = Yaw(toCorn) - Yaw(forward);
+        // The shorter way round.
+        return delta - (360f * MathF.Round(delta / 360f));
+    }
+
     /// <summary>True while the player's flame reaches the corn, as a player sees it.</summary>
     public bool FlameOnTarget() => Models.Get<PlayerModel>()?.View?.FlamethrowerView?.Raycast() ?? false;
 
@@ -80,4 +99,7 @@ public sealed class ScreenReader
         var size = upperRight - lowerLeft;
         return new Rect(lowerLeft.X, lowerLeft.Y, size.X, size.Y);
     }
+
+    // Degrees about the vertical, 0 along +Z and growing towards +X, as the engine's yaw does.
+    private static float Yaw(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI);
 }
