@@ -32,6 +32,9 @@ internal sealed class ScreenScene : IDisposable
         var measurer = Text.Measurer;
         var host = GameHost.Start(new GameHostOptions { ScreenWidth = WindowFixture.WIDTH, ScreenHeight = WindowFixture.HEIGHT, Seed = 7, Device = device });
         Text.Measurer = measurer;
+        // The level's loading opens its own windows; each test opens the ones it looks at.
+        BaseWindow.CloseAll();
+        host.Step();
         return new ScreenScene(window, host);
     }
 

@@ -15,10 +15,10 @@ public static class CountersBuilder
 
     public static (TextParamUI Subscribers, TextParamUI Likes) Build(Transform frame)
     {
-        var live = UiKit.Panel("Live", frame, new Vector2(200f, 84f), Theme.Live, 42f, shadow: true, ScreenKit.TopLeft, new Vector2(24f, ROW_Y));
+        var live = UiKit.Panel("Live", frame, new Vector2(206f, 84f), Theme.Live, 42f, shadow: true, ScreenKit.TopLeft, new Vector2(24f, ROW_Y));
         live.RaycastTarget = false;
         UiKit.Icon("Dot", live.Transform, ScreenKit.Picture(IconPictures.DOT), 26f, anchor: ScreenKit.Left, position: new Vector2(24f, 0f));
-        ScreenKit.Label("Caption", live.Transform, "live", 38f, new Vector2(130f, 70f), ScreenKit.Left, new Vector2(58f, 0f));
+        ScreenKit.Label("Caption", live.Transform, "live", 36f, new Vector2(140f, 70f), ScreenKit.Left, new Vector2(54f, 0f));
         var subscribers = Counter("Subscribers", frame, IconPictures.SUBSCRIBER, new Vector2(240f, ROW_Y));
         var likes = Counter("Likes", frame, IconPictures.LIKE, new Vector2(536f, ROW_Y));
         ScreenKit.Gear(frame, ScreenKit.TopRight, new Vector2(-24f, ROW_Y + 18f));
