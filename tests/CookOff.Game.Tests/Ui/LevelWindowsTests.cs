@@ -39,6 +39,26 @@ public sealed class LevelWindowsTests : IDisposable
         Assert.Equal(winner == UnitType.Player ? -350f : 350f, window.LikesParticle!.AnchoredPosition.X);
     }
 
+    [Theory]
+    [InlineData(UnitType.Player)]
+    [InlineData(UnitType.Opponent)]
+    public void The_winner_takes_the_victory_loop_and_the_loser_the_defeated_loop(UnitType winner)
+    {
+        using var host = Screens.Start();
+        Models.Get<MapModel>()!.SetRoundWinner(winner);
+        var window = Screens.Get<LevelCompletedWindow>();
+        var player = Models.Get<PlayerModel>()!.View!.Animator!;
+        var opponent = Models.Get<OpponentModel>()!.View!.Animator!;
+        host.StepSeconds(3f);
+
+        window.Open();
+        host.StepSeconds(0.6f);
+
+        var (won, lost) = winner == UnitType.Player ? (player, opponent) : (opponent, player);
+        Assert.True(won.IsInState(LevelCompletedWindow.VICTORY_STATE), won.CurrentStateName);
+        Assert.True(lost.IsInState(LevelCompletedWindow.DEFEATED_STATE), lost.CurrentStateName);
+    }
+
     [Fact]
     public void The_next_button_is_invisible_for_a_second_then_pops_in_and_goes_to_the_next_map()
     {
