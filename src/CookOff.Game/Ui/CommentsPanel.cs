@@ -26,7 +26,7 @@ public class CommentsPanel : BaseUIBehaviour
     /// Seconds a comment keeps from the one before it: comments rise at a fixed speed, so this keeps them from
     /// overlapping.
     /// </summary>
-    public const float MIN_COMMENT_GAP = 0.8f;
+    public const float MIN_COMMENT_GAP = 0.65f;
 
     // A zero or negative delay would put a comment on screen every frame.
     private const float MIN_SPAWN_DELAY = 0.2f;

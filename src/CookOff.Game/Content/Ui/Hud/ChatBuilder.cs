@@ -15,7 +15,7 @@ namespace CookOff.Game.Content.Ui.Hud;
 public static class ChatBuilder
 {
     public static readonly Vector2 PanelSize = new(620f, 420f);
-    public static readonly Vector2 ItemSize = new(590f, 100f);
+    public static readonly Vector2 ItemSize = new(590f, 86f);
 
     public static CommentsPanel Build(Transform frame)
     {
@@ -44,11 +44,11 @@ public static class ChatBuilder
         root.Pivot = new Vector2(0.5f, 0.5f);
         var group = root.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        var icon = UiKit.Icon("Icon", root, null, 76f, anchor: ScreenKit.Left, position: new Vector2(4f, -4f));
-        var bubble = UiKit.Panel("Background", root, new Vector2(500f, 62f), Color.White, 26f, shadow: false, ScreenKit.BottomLeft, new Vector2(88f, 2f));
+        var icon = UiKit.Icon("Icon", root, null, 66f, anchor: ScreenKit.Left, position: new Vector2(6f, -4f));
+        var bubble = UiKit.Panel("Background", root, new Vector2(500f, 54f), Color.White, 24f, shadow: false, ScreenKit.BottomLeft, new Vector2(82f, 2f));
         bubble.RaycastTarget = false;
-        var nickname = ScreenKit.Label("Nickname", root, "viewer", 30f, new Vector2(480f, 38f), ScreenKit.TopLeft, new Vector2(100f, 2f), null, TextAlignment.MiddleLeft, localize: false);
-        var message = ScreenKit.DarkLabel("Message", bubble.Transform, "comment", 30f, new Vector2(470f, 56f), localize: false);
+        var nickname = ScreenKit.Label("Nickname", root, "viewer", 27f, new Vector2(480f, 32f), ScreenKit.TopLeft, new Vector2(94f, 2f), null, TextAlignment.MiddleLeft, localize: false);
+        var message = ScreenKit.DarkLabel("Message", bubble.Transform, "comment", 28f, new Vector2(474f, 50f), localize: false);
         message.Alignment = TextAlignment.MiddleLeft;
         var item = root.SceneObject.AddComponent<UICommentItem>();
         item.Wire(icon, bubble, nickname, message, group, Theme.FromHex(0x8CC4FF), Theme.FromHex(0xFF9FCF));
