@@ -51,7 +51,8 @@ internal static class KillSoak
             }
 
             Console.WriteLine($"{rounds.ToString(CultureInfo.InvariantCulture)} kills in {mode} mode: every stored snapshot read whole, last generation {opened}");
-            return 0;
+            // Kills that always came before the first write would have checked nothing.
+            return opened > 0 ? 0 : 1;
         }
         finally
         {

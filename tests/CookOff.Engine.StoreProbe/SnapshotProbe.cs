@@ -37,6 +37,13 @@ internal static class SnapshotProbe
             if (background)
             {
                 GameSave.SaveInBackground(snapshot);
+                // Every other generation waits for the writer, so kills land in its writes and not only before the
+                // first one; the one in between is handed over while a write runs and may be coalesced away.
+                if (generation % 2 == 0)
+                {
+                    PreferenceStore.WaitForBackgroundWrites();
+                }
+
                 continue;
             }
 

@@ -50,6 +50,9 @@ public sealed class KilledSaverTests : IDisposable
             Assert.InRange(generation, printed.First - 1, printed.Last);
             opened = generation;
         }
+
+        // Kills that always came before the first write would check nothing.
+        Assert.True(opened > 0, "no generation was ever stored");
     }
 
     private (long First, long Last) RunAndKill(int linesBeforeKill, string mode)
