@@ -46,6 +46,8 @@ public sealed class BusyKitchenScenario : IFrameScenario
         Log.MinimumLevel = LogLevel.Warning;
         Raylib.SetTargetFPS(0);
         _renderer = new FrameRenderer();
+        // COOKOFF_BENCH_PLAIN=1 draws the plain way (one call per shape part, full detail), to see what batching saves.
+        _renderer.Batched = Environment.GetEnvironmentVariable("COOKOFF_BENCH_PLAIN") != "1";
         _scene.Build();
         _frame = 0;
     }
@@ -77,7 +79,7 @@ public sealed class BusyKitchenScenario : IFrameScenario
             var kept = Math.Min(_frame, _drawMs.Length);
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"{Name}: median engine step {WindowScenarioFrames.Median(_stepMs, kept):F3} ms, drawing {WindowScenarioFrames.Median(_drawMs, kept):F3} ms, presenting {WindowScenarioFrames.Median(_presentMs, kept):F3} ms; {_renderer.Scene.LastDrawCount} shapes in {_renderer.Scene.LastCallCount} mesh calls, {_renderer.Scene.Particles.LastDrawCount} particles, {_renderer.Canvas.LastDrawCount} interface graphics in {_renderer.Canvas.LastBatchCount} runs"));
+                $"{Name}{(_renderer.Batched ? string.Empty : " (plain drawing)")}: median engine step {WindowScenarioFrames.Median(_stepMs, kept):F3} ms, drawing {WindowScenarioFrames.Median(_drawMs, kept):F3} ms, presenting {WindowScenarioFrames.Median(_presentMs, kept):F3} ms; {_renderer.Scene.LastDrawCount} shapes in {_renderer.Scene.LastCallCount} mesh calls, {_renderer.Scene.Particles.LastDrawCount} particles, {_renderer.Canvas.LastDrawCount} interface graphics in {_renderer.Canvas.LastBatchCount} runs"));
             if (ScreenshotPath is { } shot)
             {
                 _renderer.Render(pngPath: shot);
