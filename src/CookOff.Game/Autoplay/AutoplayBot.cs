@@ -27,8 +27,11 @@ public sealed class AutoplayBot
     private const float TAP_INTERVAL_MAX = 0.16f;
     private const float IDLE_TAP_INTERVAL_MIN = 0.26f;
     private const float IDLE_TAP_INTERVAL_MAX = 0.36f;
-    private const float AIM_SPEED = 2.5f;
-    private const float AIM_SWEEP = 90f;
+    // The aim sweeps at a steady turn per second whatever the frame rate (a drag of x pixels turns the cook by
+    // x × frame time × the balance's turn speed), so a slow window does not step over the corn; it turns back
+    // once it has swept about forty degrees either way.
+    private const float AIM_TURN_PER_SECOND = 0.7f;
+    private const float AIM_SWEEP = 0.7f;
 
     private readonly System.Random _random;
     private readonly PointerScript _pointer = new();
@@ -106,7 +109,7 @@ public sealed class AutoplayBot
 
         if (screen == BotScreen.Fry)
         {
-            Aim();
+            Aim(deltaTime);
         }
         else if (!_pointer.Busy)
         {
@@ -164,7 +167,7 @@ public sealed class AutoplayBot
 
     // Holds the pointer on the fry area and drags it sideways: to win it stops while the flame is on the corn, to
     // lose it stops once the flame is off it.
-    private void Aim()
+    private void Aim(float deltaTime)
     {
         if (!_pointer.Dragging)
         {
@@ -199,8 +202,9 @@ public sealed class AutoplayBot
             _aimDirection = -MathF.Sign(_aimOffset);
         }
 
-        var step = AIM_SPEED * _aimDirection;
-        _aimOffset += step;
+        var turnSpeed = Balance.GameBalance.Instance?.FryGameTurnSpeed is > 0f and var speed ? speed : 0.5f;
+        var step = AIM_TURN_PER_SECOND / turnSpeed * _aimDirection;
+        _aimOffset += step * deltaTime * turnSpeed;
         _pointer.MoveBy(new Vector2(step, 0f));
     }
 
