@@ -28,10 +28,11 @@ public sealed class AutoplayBot
     private const float IDLE_TAP_INTERVAL_MIN = 0.26f;
     private const float IDLE_TAP_INTERVAL_MAX = 0.36f;
     // The aim sweeps at a steady turn per second whatever the frame rate (a drag of x pixels turns the cook by
-    // x × frame time × the balance's turn speed), so a slow window does not step over the corn; it turns back
-    // once it has swept about forty degrees either way.
-    private const float AIM_TURN_PER_SECOND = 0.7f;
-    private const float AIM_SWEEP = 0.7f;
+    // x × frame time × the balance's turn speed), so a slow window does not step over the corn (1.25 rad/s is
+    // 2.5 px a frame at 60 frames a second); each sweep goes a quarter radian further, up to 0.8 either way.
+    private const float AIM_TURN_PER_SECOND = 1.25f;
+    private const float AIM_SWEEP = 0.8f;
+    private const float AIM_SWEEP_STEP = 0.25f;
 
     private readonly System.Random _random;
     private readonly PointerScript _pointer = new();
@@ -39,6 +40,7 @@ public sealed class AutoplayBot
     private BotScreen _seen;
     private float _wait;
     private float _aimOffset;
+    private float _aimSweep = AIM_SWEEP_STEP;
     private float _aimDirection = 1f;
     private bool _playToWin = true;
     private float _roundTime;
@@ -89,6 +91,7 @@ public sealed class AutoplayBot
             _seen = screen;
             _wait = screen == BotScreen.Duel ? Range(0.05f, 0.15f) : Range(REACTION_MIN, REACTION_MAX);
             _aimOffset = 0f;
+            _aimSweep = AIM_SWEEP_STEP;
             _aimDirection = _random.Next(2) == 0 ? -1f : 1f;
             if (screen is BotScreen.Duel or BotScreen.Fry)
             {
@@ -111,10 +114,11 @@ public sealed class AutoplayBot
         {
             Aim(deltaTime);
         }
-        else if (!_pointer.Busy)
+        else
         {
+            // The pause runs from the start of the last tap, so the tempo holds even when a tap spans long frames.
             _wait -= deltaTime;
-            if (_wait <= 0f)
+            if (_wait <= 0f && !_pointer.Busy)
             {
                 Act(screen);
             }
@@ -192,14 +196,15 @@ public sealed class AutoplayBot
         }
 
         // A player sees on which side of the flame the cob is and turns that way (away from it, to lose); without
-        // a cob in sight the bot sweeps to and fro.
+        // a cob in sight the bot sweeps to and fro, a short look one way, then a wider one the other way.
         if (_screen.TurnToCorn() is { } turn && MathF.Abs(turn) > 0.5f)
         {
             _aimDirection = _playToWin ? MathF.Sign(turn) : -MathF.Sign(turn);
         }
-        else if (MathF.Abs(_aimOffset) >= AIM_SWEEP)
+        else if (MathF.Abs(_aimOffset) >= _aimSweep && MathF.Sign(_aimOffset) == _aimDirection)
         {
-            _aimDirection = -MathF.Sign(_aimOffset);
+            _aimDirection = -_aimDirection;
+            _aimSweep = MathF.Min(_aimSweep + AIM_SWEEP_STEP, AIM_SWEEP);
         }
 
         var turnSpeed = Balance.GameBalance.Instance?.FryGameTurnSpeed is > 0f and var speed ? speed : 0.5f;
