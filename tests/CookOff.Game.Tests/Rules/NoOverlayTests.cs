@@ -37,4 +37,19 @@ public sealed class NoOverlayTests : IDisposable
         Assert.All(_kitchen.Logs.Entries.Where(e => e.Level == LogLevel.Error), e => Assert.EndsWith("there is no mini-game overlay; the round goes to the opponent", e.Message, StringComparison.Ordinal));
         Assert.IsType<PlayerIdleModel>(_kitchen.Opponent.CurrentAction);
     }
+
+    [Theory]
+    [InlineData(UnitType.Player, -90f)]
+    [InlineData(UnitType.Opponent, 90f)]
+    public void When_the_fry_round_ends_the_cook_is_turned_back_to_its_rest_yaw(UnitType side, float rest)
+    {
+        var cook = side == UnitType.Player ? (CookOff.Game.Player.PlayerModel)_kitchen.Player : _kitchen.Opponent;
+        cook.SpawnProduct(ProductType.Corn);
+        cook.View!.Transform.Rotation = Engine.Mathematics.Euler.ToQuaternion(0f, 37f, 0f);
+
+        _kitchen.StepUntil(() => cook.CurrentAction is not PlayerFryCornModel, 1f);
+
+        var yaw = Engine.Mathematics.Euler.ToEuler(cook.View.Transform.Rotation).Y;
+        Assert.Equal(rest, yaw > 180f ? yaw - 360f : yaw, 0.01f);
+    }
 }
