@@ -6,6 +6,7 @@ using CookOff.Engine.Ui.Events;
 using CookOff.Framework.Pooling;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
+using CookOff.Game.Services;
 using Localization = CookOff.Framework.Localization.Localization;
 
 namespace CookOff.Game.Ui;
@@ -124,6 +125,12 @@ public class UIPlayerActionItem : BaseUIBehaviour, IPointerDownHandler
         var action = _clickActionCallback;
         _clickProductCallback = null;
         _clickActionCallback = null;
+        if (product is not null || action is not null)
+        {
+            // A card is the game's biggest button: it clicks like the others.
+            GameSounds.Instance?.PlaySound(GameSoundType.ButtonClick);
+        }
+
         product?.Invoke(_assignedProduct);
         action?.Invoke(_assignedAction);
     }

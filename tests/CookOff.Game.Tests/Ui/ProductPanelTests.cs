@@ -91,6 +91,22 @@ public sealed class ProductPanelTests : IDisposable
         Assert.False(panel.Item2.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Choosing_a_card_clicks_like_a_button()
+    {
+        using var host = Screens.Start();
+        var panel = OpenPanel();
+        var audio = (Engine.Audio.SilentAudioBackend)Engine.Audio.Audio.Backend;
+        panel.InitItem1(ProductType.Sushi, _ => panel.Hide(false));
+        host.StepSeconds(0.7f);
+        var source = Game.Services.GameSounds.Instance!.SoundSource!;
+        var before = audio.OneShotCount(source);
+
+        host.Click(panel.Item1!.RectTransform!);
+
+        Assert.Equal(before + 1, audio.OneShotCount(source));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
