@@ -43,9 +43,8 @@ public static class GameSceneBuilder
         var environment = Container(root, "EnvironmentContainer");
         var players = Container(root, "PlayerContainer");
         var enemies = Container(root, "EnemiesContainer");
-        var controller = CookAnimatorBuilder.Build();
-        Scene.Instantiate(CookBuilder.Build(UnitType.Player, controller).SceneObject, players, activate: true, name: CookBuilder.PLAYER_NAME);
-        Scene.Instantiate(CookBuilder.Build(UnitType.Opponent, controller).SceneObject, enemies, activate: true, name: CookBuilder.OPPONENT_NAME);
+        Scene.Instantiate(CookBuilder.Build(UnitType.Player, CookAnimatorBuilder.Build(UnitType.Player)).SceneObject, players, activate: true, name: CookBuilder.PLAYER_NAME);
+        Scene.Instantiate(CookBuilder.Build(UnitType.Opponent, CookAnimatorBuilder.Build(UnitType.Opponent)).SceneObject, enemies, activate: true, name: CookBuilder.OPPONENT_NAME);
 
         var main = root.AddComponent<MainGame>();
         main.SetContainers(

@@ -16,6 +16,18 @@ internal sealed class ClipBuilder
 
     public AnimationClip Clip { get; }
 
+    /// <summary>
+    /// +1 for the cook on the left, −1 for the one on the right: the middle of the set, where the other cook and the
+    /// shared sausage are, lies to the figure's left or right, so a reach towards it turns one way or the other.
+    /// </summary>
+    public float Inward { get; init; } = 1f;
+
+    /// <summary>A yaw towards the middle of the set, in degrees (negative values turn away from it).</summary>
+    public ClipBuilder TurnInward(string bone, params float[] timeValue) => Set(bone, AnimatedProperty.EulerY, 0f, Scaled(timeValue, -Inward));
+
+    /// <summary>A roll that swings a hanging arm out towards the middle of the set, in degrees.</summary>
+    public ClipBuilder RollInward(string bone, params float[] timeValue) => Set(bone, AnimatedProperty.EulerZ, 0f, Scaled(timeValue, -Inward));
+
     public ClipBuilder RotX(string bone, params float[] timeValue) => Set(bone, AnimatedProperty.EulerX, 0f, timeValue);
 
     public ClipBuilder RotY(string bone, params float[] timeValue) => Set(bone, AnimatedProperty.EulerY, 0f, timeValue);
@@ -43,6 +55,17 @@ internal sealed class ClipBuilder
         Set(bone, AnimatedProperty.ScaleX, 0f, widths);
         Set(bone, AnimatedProperty.ScaleZ, 0f, widths);
         return this;
+    }
+
+    private static float[] Scaled(float[] timeValue, float sign)
+    {
+        var scaled = (float[])timeValue.Clone();
+        for (var i = 1; i < scaled.Length; i += 2)
+        {
+            scaled[i] *= sign;
+        }
+
+        return scaled;
     }
 
     private ClipBuilder Set(string bone, AnimatedProperty property, float offset, float[] timeValue)

@@ -1,9 +1,10 @@
 using CookOff.Engine.Animation;
+using CookOff.Game.Balance;
 
 namespace CookOff.Game.Content.Cooks;
 
 /// <summary>
-/// The one state machine both cooks share: a state for every animation the actions and the result window play,
+/// The cooks' state machines: a state for every animation the actions and the result window play,
 /// idle first (where a cook starts), and the four speed parameters that run or pause the rhythm loops.
 /// </summary>
 public static class CookAnimatorBuilder
@@ -13,9 +14,17 @@ public static class CookAnimatorBuilder
     public const string CHAINSAW_SPEED = "chainsaw_speed";
     public const string SPRINKLE_SPEED = "sprinkle_speed";
 
-    public static AnimatorController Build()
+    /// <summary>The player's cook's state machine (the cook on the left).</summary>
+    public static AnimatorController Build() => Build(UnitType.Player);
+
+    /// <summary>
+    /// The state machine of one cook. Both hold the same states and parameters; the few moves that reach towards the
+    /// middle of the set (teasing the other cook, pulling the sausage) turn the way that cook's middle lies.
+    /// </summary>
+    public static AnimatorController Build(UnitType unit)
     {
-        var controller = new AnimatorController("Cook");
+        var inward = unit == UnitType.Player ? 1f : -1f;
+        var controller = new AnimatorController(unit == UnitType.Player ? "PlayerCook" : "OpponentCook");
         controller.AddParameter(SPICES_SPEED, 1f);
         controller.AddParameter(MIX_SPEED, 1f);
         controller.AddParameter(CHAINSAW_SPEED, 1f);
@@ -38,7 +47,7 @@ public static class CookAnimatorBuilder
         Add(controller, CookWorkClips.EndMix());
         Add(controller, CookWorkClips.UpBoard());
         Add(controller, CookWorkClips.ReturnBoard());
-        Add(controller, CookShowClips.Tease());
+        Add(controller, CookShowClips.Tease(inward));
         Add(controller, CookShowClips.Dance());
         Add(controller, CookShowClips.Defeated());
         Add(controller, CookShowClips.Scare());
@@ -47,7 +56,7 @@ public static class CookAnimatorBuilder
         Add(controller, CookWorkClips.Sprinkle());
         Add(controller, CookWorkClips.StartSprinkle(), SPRINKLE_SPEED);
         Add(controller, CookWorkClips.Fry());
-        Add(controller, CookWorkClips.Tug());
+        Add(controller, CookWorkClips.Tug(inward));
         Add(controller, CookShowClips.VictoryLoop());
         Add(controller, CookShowClips.DefeatedLoop());
         return controller;

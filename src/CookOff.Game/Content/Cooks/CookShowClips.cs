@@ -11,16 +11,18 @@ internal static class CookShowClips
     private static readonly float _hipsY = HipsRest.Y;
     private static readonly float _hipsZ = HipsRest.Z;
 
-    /// <summary>Wagging a finger and waggling the head at the other cook.</summary>
-    public static ClipBuilder Tease() => new ClipBuilder("tease", loop: true, length: 1.0f)
+    /// <summary>Turned to the other cook, wagging a finger at it and waggling the head.</summary>
+    public static ClipBuilder Tease(float inward) => new ClipBuilder("tease", loop: true, length: 1.0f) { Inward = inward }
         .RotX(SHOULDER_R, 0f, -120f, 1f, -120f)
         .RotZ(SHOULDER_R, 0f, 20f, 1f, 20f)
+        .TurnInward(SHOULDER_R, 0f, 30f, 1f, 30f)
         .RotZ(HAND_R, 0f, -30f, 0.125f, 30f, 0.25f, -30f, 0.375f, 30f, 0.5f, -30f, 0.625f, 30f, 0.75f, -30f, 0.875f, 30f, 1f, -30f)
         .RotZ(SHOULDER_L, 0f, -35f, 1f, -35f)
         .RotX(SHOULDER_L, 0f, 20f, 1f, 20f)
         .RotZ(HEAD, 0f, -14f, 0.25f, 14f, 0.5f, -14f, 0.75f, 14f, 1f, -14f)
+        .TurnInward(HEAD, 0f, 20f, 1f, 20f)
         .RotZ(HIPS, 0f, 5f, 0.5f, -5f, 1f, 5f)
-        .RotY(HIPS, 0f, -15f, 1f, -15f)
+        .TurnInward(HIPS, 0f, 25f, 1f, 25f)
         .RotZ(BROW_R, 0f, 18f, 1f, 18f);
 
     /// <summary>A dance: two bounces a bar, hips swinging, arms pumping up in turn.</summary>

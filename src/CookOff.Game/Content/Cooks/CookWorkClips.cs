@@ -188,16 +188,18 @@ internal static class CookWorkClips
         .RotZ(BROW_R, 0f, -20f, 0.3f, -20f)
         .RotZ(BROW_L, 0f, 20f, 0.3f, 20f);
 
-    /// <summary>The sausage tug: leaning right back, arms straight out, heaving in a rhythm.</summary>
-    public static ClipBuilder Tug() => new ClipBuilder("tug", loop: true, length: 0.6f)
+    /// <summary>The sausage tug: turned to the sausage in the middle, leaning right back, arms out, heaving in a rhythm.</summary>
+    public static ClipBuilder Tug(float inward) => new ClipBuilder("tug", loop: true, length: 0.6f) { Inward = inward }
         .RotX(HIPS, 0f, -14f, 0.3f, -22f, 0.6f, -14f)
+        .TurnInward(HIPS, 0f, 30f, 0.3f, 36f, 0.6f, 30f)
         .MoveZ(HIPS, _hipsZ, 0f, 0.02f, 0.3f, 0.06f, 0.6f, 0.02f)
         .Squash(HIPS, 0f, 1f, 0.3f, 0.94f, 0.6f, 1f)
         .RotX(SHOULDER_R, 0f, -95f, 0.3f, -75f, 0.6f, -95f)
-        .RotZ(SHOULDER_R, 0f, -12f, 0.6f, -12f)
+        .TurnInward(SHOULDER_R, 0f, 25f, 0.6f, 25f)
         .RotX(SHOULDER_L, 0f, -95f, 0.3f, -75f, 0.6f, -95f)
-        .RotZ(SHOULDER_L, 0f, 12f, 0.6f, 12f)
+        .TurnInward(SHOULDER_L, 0f, 25f, 0.6f, 25f)
         .RotX(HEAD, 0f, -10f, 0.3f, -18f, 0.6f, -10f)
+        .TurnInward(HEAD, 0f, 15f, 0.6f, 15f)
         .RotX(LEG_R, 0f, -10f, 0.6f, -10f)
         .RotX(LEG_L, 0f, 10f, 0.6f, 10f)
         .RotZ(BROW_R, 0f, -20f, 0.6f, -20f)
