@@ -55,10 +55,10 @@ internal sealed class PhysicsSystem : IFrameSystem
 
     /// <summary>
     /// Continuous-collision passes per solver step (the solver's default is four). Each pass sweeps every swept body
-    /// again. With short solver steps two keep every piece of our piles on the plate; one is cheaper still, but lets
-    /// a box in a mixed pile dropped from 30 cm get thrown clear now and then.
+    /// again. With the solver at 200 Hz while pieces fly, one pass keeps piles of pieces from 6 mm up on their plate,
+    /// as two did; neither keeps every 6 mm box of a pile dropped from 30 cm, so more passes buy nothing there.
     /// </summary>
-    public const int CCD_ITERATIONS = 2;
+    public const int CCD_ITERATIONS = 1;
 
     public static readonly Vector3 DEFAULT_GRAVITY = new(0f, -9.81f, 0f);
 

@@ -21,6 +21,9 @@ public sealed class PileTests : EngineFixture
     [InlineData("capsule", 0.006f, 0.2f, 2)]
     [InlineData("mixed", 0.01f, 0.3f, 2)]
     [InlineData("mixed", 0.01f, 0.1f, 4)]
+    [InlineData("capsule", 0.01f, 0.3f, 3)]
+    [InlineData("box", 0.012f, 0.25f, 4)]
+    [InlineData("mixed", 0.008f, 0.2f, 6)]
     public void Every_piece_of_a_pile_dropped_at_once_ends_on_the_plate_inside_its_rim(string shape, float size, float height, int layers)
     {
         // A plate with a low rim, as pieces rolling off a flat plate's edge would say nothing about falling through.
