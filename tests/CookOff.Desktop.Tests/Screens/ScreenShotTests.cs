@@ -160,6 +160,33 @@ public sealed class ScreenShotTests
     }
 
     [SkippableFact]
+    public void A_bubble_burst_draws_its_coins_on_their_way()
+    {
+        using var scene = ScreenScene.Start(_window);
+        var bubbles = scene.Get<ResourceBubblesContainer>();
+        bubbles.Show(BubbleTypes.Soft, 25.0, new Vector2(270f, 300f));
+
+        var frame = scene.Shot("bubbles", 0.3f);
+
+        Assert.Equal(5, bubbles.Bubbles.Count);
+        for (var i = 0; i < bubbles.Bubbles.Count; i++)
+        {
+            // Coins may overlap one another: some part of each shows its gold.
+            var rect = bubbles.Bubbles[i].RectTransform!;
+            var gold = 0;
+            for (var y = 0.2f; y < 0.85f; y += 0.15f)
+            {
+                for (var x = 0.2f; x < 0.85f; x += 0.15f)
+                {
+                    gold += IsNear(Theme.Accent, At(frame, rect, new Vector2(x, y)), TOLERANCE) ? 1 : 0;
+                }
+            }
+
+            Assert.True(gold > 0, $"coin {i} shows no gold");
+        }
+    }
+
+    [SkippableFact]
     public void Inside_a_notch_the_stats_panel_stays_below_the_cut_out()
     {
         using var scene = ScreenScene.Start(_window, "notch-phone");
@@ -184,7 +211,12 @@ public sealed class ScreenShotTests
     private static void AssertNear(Color expected, (byte R, byte G, byte B, byte A) actual, string what, int tolerance = TOLERANCE)
     {
         var (r, g, b) = ((int)(expected.R * 255f), (int)(expected.G * 255f), (int)(expected.B * 255f));
-        var near = Math.Abs(actual.R - r) <= tolerance && Math.Abs(actual.G - g) <= tolerance && Math.Abs(actual.B - b) <= tolerance;
-        Assert.True(near, $"{what}: expected about ({r}, {g}, {b}), drawn ({actual.R}, {actual.G}, {actual.B})");
+        Assert.True(IsNear(expected, actual, tolerance), $"{what}: expected about ({r}, {g}, {b}), drawn ({actual.R}, {actual.G}, {actual.B})");
+    }
+
+    private static bool IsNear(Color expected, (byte R, byte G, byte B, byte A) actual, int tolerance)
+    {
+        var (r, g, b) = ((int)(expected.R * 255f), (int)(expected.G * 255f), (int)(expected.B * 255f));
+        return Math.Abs(actual.R - r) <= tolerance && Math.Abs(actual.G - g) <= tolerance && Math.Abs(actual.B - b) <= tolerance;
     }
 }
