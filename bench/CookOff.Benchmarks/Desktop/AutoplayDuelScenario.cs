@@ -29,6 +29,8 @@ public sealed class AutoplayDuelScenario : IFrameScenario
     private const string PEER = "desktop.busy-kitchen-peer";
 
     private readonly double[] _duelMs = new double[WindowScenarioFrames.MEASURED * 4];
+    private readonly double[] _drawMs = new double[WindowScenarioFrames.MEASURED * 4];
+    private readonly double[] _presentMs = new double[WindowScenarioFrames.MEASURED * 4];
     private FrameRenderer? _renderer;
     private InputBridge? _input;
     private AutoplayBot? _bot;
@@ -80,6 +82,8 @@ public sealed class AutoplayDuelScenario : IFrameScenario
         var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (GameUI.Get<MiniGameOverlay>() is { IsOpened: true } && _duelFrames < _duelMs.Length)
         {
+            _drawMs[_duelFrames] = _renderer.LastDrawTime.TotalMilliseconds;
+            _presentMs[_duelFrames] = _renderer.LastPresentTime.TotalMilliseconds;
             _duelMs[_duelFrames++] = elapsed;
         }
     }
@@ -100,7 +104,7 @@ public sealed class AutoplayDuelScenario : IFrameScenario
                     : "the peer did not run in this run";
                 Console.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"{Name}: {_duelFrames} duel frames, median {median:F2} ms ({1000d / median:F0} fps); {ratio}"));
+                    $"{Name}: {_duelFrames} duel frames, median {median:F2} ms ({1000d / median:F0} fps; drawing {WindowScenarioFrames.Median(_drawMs, _duelFrames):F2} ms, presenting {WindowScenarioFrames.Median(_presentMs, _duelFrames):F2} ms); {ratio}"));
             }
         }
 

@@ -7,6 +7,7 @@ using CookOff.Game.Content.Cooks;
 using CookOff.Game.Content.Map;
 using CookOff.Game.Content.Sounds;
 using CookOff.Game.Core;
+using CookOff.Game.View;
 
 namespace CookOff.Game.Content;
 
@@ -31,6 +32,8 @@ public static class GameSceneBuilder
         cameraObject.Transform.LookAt(KitchenLayout.CameraTarget);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = KitchenLayout.CAMERA_FIELD_OF_VIEW;
+        // A window narrower than the portrait frame widens the view so the tables stay whole.
+        cameraObject.AddComponent<PortraitCameraFit>().FramedFieldOfView = KitchenLayout.CAMERA_FIELD_OF_VIEW;
         camera.ClearColor = Theme.Wall;
 
         // Warm studio light from above and in front; a soft fill keeps the shadow side of the cooks friendly.
