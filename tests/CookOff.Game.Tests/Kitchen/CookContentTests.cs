@@ -45,6 +45,34 @@ public sealed class CookContentTests
         Assert.NotEmpty(moved);
     }
 
+    [Fact]
+    public void Both_cooks_state_machines_hold_the_same_states_and_parameters()
+    {
+        var player = CookAnimatorBuilder.Build(UnitType.Player);
+        var opponent = CookAnimatorBuilder.Build(UnitType.Opponent);
+
+        Assert.Equal(player.States.Select(state => state.Name), opponent.States.Select(state => state.Name));
+        Assert.Equal(player.Parameters, opponent.Parameters);
+        Assert.Equal("idle", opponent.States[0].Name);
+    }
+
+    [Fact]
+    public void The_tug_turns_each_cook_towards_the_middle_of_the_set()
+    {
+        foreach (var unit in new[] { UnitType.Player, UnitType.Opponent })
+        {
+            var cook = Scene.Instantiate(CookBuilder.Build(unit, CookAnimatorBuilder.Build(unit)).SceneObject).GetComponent<PlayerView>()!;
+            var hips = cook.Transform.Find(CookBones.HIPS)!;
+            var facingAtRest = hips.Forward;
+            cook.Animator!.Play(BasePlayerAction.TugKey, 0.5f);
+            cook.Animator.Evaluate(0f);
+
+            // Towards the middle is +X for the cook on the left and −X for the one on the right.
+            var towardsMiddle = -KitchenLayout.SideX(unit);
+            Assert.True((hips.Forward.X - facingAtRest.X) * towardsMiddle > 0.2f, $"{unit} turned from {facingAtRest} to {hips.Forward}");
+        }
+    }
+
     [Theory]
     [InlineData("spices_speed", "start_spices")]
     [InlineData("mix_speed", "start_mix")]
