@@ -184,8 +184,14 @@ public static class PreferenceStore
         _failedAttempts++;
         if (!_failing)
         {
-            // One line per streak: a full disk would otherwise add a line every few seconds.
+            // One line per streak: a full disk would otherwise add a line every few seconds. A back end with a
+            // notice for the player (saving is off) has said why when it opened.
             _failing = true;
+            if (_backend.Notice != null)
+            {
+                return false;
+            }
+
             Log.Error($"Preferences: save to {_backend.Description} failed ({_backend.LastError ?? "no reason given"}); "
                 + "values kept in memory, retrying with each save");
         }

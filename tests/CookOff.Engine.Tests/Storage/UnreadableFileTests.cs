@@ -71,7 +71,7 @@ public sealed class UnreadableFileTests : IDisposable
             // Saving is off for the run: one line in the log and one message for the screen.
             Assert.False(first || second);
             Assert.Equal(original, Contents(target));
-            Assert.Equal(2, _folder.Logs.Count(LogLevel.Error));
+            Assert.Single(_folder.Logs.Entries, e => e.Level == LogLevel.Error);
             Assert.Contains("permissions", PreferenceStore.TakeNotice());
             Assert.Null(PreferenceStore.TakeNotice());
         }
