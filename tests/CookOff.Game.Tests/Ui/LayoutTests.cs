@@ -54,6 +54,17 @@ public sealed class LayoutTests : IDisposable
         Assert.True(tap.Contains(card1.Center) && tap.Contains(card2.Center), "the tap area does not cover the cards");
     }
 
+    [Fact]
+    public void Every_button_of_every_window_clicks_with_a_sound()
+    {
+        using var host = Screens.Start();
+
+        var buttons = Framework.Ui.GameUI.Root!.SceneObject.GetComponentsInChildren<Framework.Ui.BaseButton>(includeInactive: true);
+
+        Assert.NotEmpty(buttons);
+        Assert.All(buttons, b => Assert.True(b.ClickSound != Framework.Ui.BaseButton.NO_SOUND, $"{b.SceneObject.Name} has no click sound"));
+    }
+
     private static Rect Bounds(RectTransform rect)
     {
         Canvas.RefreshAll();
