@@ -33,7 +33,11 @@ public sealed class PacedWindowFrameScenario : IFrameScenario
 
     public void Teardown()
     {
-        Console.WriteLine($"{Name}: {_pacer.LateFrames} frames more than a frame late");
+        if (IsReady)
+        {
+            Console.WriteLine($"{Name}: {_pacer.LateFrames} frames more than a frame late");
+        }
+
         _frame.Teardown();
     }
 }

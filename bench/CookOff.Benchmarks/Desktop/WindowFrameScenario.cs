@@ -53,7 +53,7 @@ public sealed class WindowFrameScenario : IFrameScenario
         var settings = new WindowSettings(540, 960, Fullscreen: false, Hidden: true, Msaa: true);
         if (!GameWindow.TryOpen(settings, out var error))
         {
-            Console.WriteLine($"{Name}: skipped, {error}");
+            Console.WriteLine($"{_reportName}: skipped, {error}");
             return;
         }
 
