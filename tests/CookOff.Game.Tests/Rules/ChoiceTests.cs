@@ -53,4 +53,25 @@ public sealed class ChoiceTests : IDisposable
         Assert.IsType<PlayerSprinkleChipsModel>(_game.Player.CurrentAction);
         Assert.IsType<PlayerSprinkleChipsModel>(_game.Opponent.CurrentAction);
     }
+
+    [Fact]
+    public void A_card_taken_at_once_lets_the_last_result_end_in_idle_while_the_new_duel_runs_and_is_credited_once()
+    {
+        _game.SetRounds((ProductType.Sushi, ProductType.Sushi), (ProductType.Chips, ProductType.Chips), (ProductType.Sushi, ProductType.Sushi));
+        _game.PressStart();
+        _game.Choose(ProductType.Sushi);
+        _game.Host.RunUntil(() => _game.Map.Winners.Count == 1, 4 * RulesGame.SECOND, "the first round's end");
+        var ended = _game.Now;
+
+        _game.Choose(ProductType.Chips);
+        Assert.True(_game.Now - ended < 1.5f);
+        _game.Host.RunUntil(() => _game.Player.CurrentAction is PlayerIdleModel, RulesGame.SECOND, "the result's end");
+
+        Assert.InRange(_game.Now - ended, 1.45f, 1.55f);
+        Assert.True(_game.Overlay.CurrentGame is not null, "the chips duel goes on");
+        _game.Host.RunUntil(() => _game.Map.Winners.Count == 2, 4 * RulesGame.SECOND, "the second round's end");
+        _game.Host.StepSeconds(0.5f);
+        Assert.Equal(2, _game.Map.Winners.Count);
+        Assert.Equal(2, _game.LinesStartingWith("SetRoundWinner: "));
+    }
 }
