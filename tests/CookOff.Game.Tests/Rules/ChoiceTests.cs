@@ -74,4 +74,16 @@ public sealed class ChoiceTests : IDisposable
         Assert.Equal(2, _game.Map.Winners.Count);
         Assert.Equal(2, _game.LinesStartingWith("SetRoundWinner: "));
     }
+
+    [Fact]
+    public void A_second_press_where_the_start_button_was_starts_nothing_more()
+    {
+        var button = GameUI.Get<StartWindow>()!.StartButton!;
+        _game.PressStart();
+        Assert.False(_game.Host.Click(button));
+
+        _game.Host.StepSeconds(1.2f);
+
+        Assert.Equal(1, _game.Map.StepIndex);
+    }
 }
