@@ -119,6 +119,8 @@ public class MiniGameOverlay : BaseWindow
         }
 
         _currentGame?.Enable();
+        // The cards just chosen would still be shrinking under the sliders.
+        (_hud ?? GameUI.Get<HUD>())?.ProductPanel?.FinishHide();
         base.Open();
         return _currentGame;
     }

@@ -111,6 +111,19 @@ public class UIPlayerActionItem : BaseUIBehaviour, IPointerDownHandler
         _innerTween = _inner.TweenScale(Vector3.Zero, POP_OUT_DURATION).SetEase(Ease.Linear).OnComplete(_hideImmediate);
     }
 
+    /// <summary>
+    /// Ends a shrink still running, at once: the choice is already taken, and a card must not show under a window
+    /// that opens over it. A card still offered is left alone.
+    /// </summary>
+    public void FinishHide()
+    {
+        if (SceneObject.ActiveSelf && _innerTween.IsActive && !IsOffered)
+        {
+            _innerTween.Kill();
+            HideImmediate();
+        }
+    }
+
     public void HideImmediate()
     {
         _innerTween = Tween.None;

@@ -19,6 +19,9 @@ public class UIProductPanel : BaseUIBehaviour
     [NonSerialized]
     private HUD? _hud;
 
+    [NonSerialized]
+    private MiniGameOverlay? _overlay;
+
     public UIPlayerActionItem? Item1 => _item1;
 
     public UIPlayerActionItem? Item2 => _item2;
@@ -60,13 +63,22 @@ public class UIProductPanel : BaseUIBehaviour
         }
 
         _info?.SetActive(false);
+        // A choice that starts a mini-game has its overlay open already: shrinking cards would show under it.
+        var now = instantly || OverlayShown();
         for (var i = 0; i < _items.Count; i++)
         {
-            _items[i].Hide(instantly);
+            _items[i].Hide(now);
         }
 
-        _item1?.Hide(instantly);
-        _item2?.Hide(instantly);
+        _item1?.Hide(now);
+        _item2?.Hide(now);
+    }
+
+    /// <summary>Ends the cards' shrinking at once (the overlay opens over them); offered cards stay.</summary>
+    public void FinishHide()
+    {
+        _item1?.FinishHide();
+        _item2?.FinishHide();
     }
 
     /// <summary>Wires the panel's parts; called once by its builder.</summary>
@@ -99,6 +111,8 @@ public class UIProductPanel : BaseUIBehaviour
         item.InitActionItem(action, callback);
         item.Show();
     }
+
+    private bool OverlayShown() => (_overlay ??= GameUI.Get<MiniGameOverlay>()) is { IsOpened: true };
 
     private HUD? Hud() => _hud ??= GetComponentInParent<HUD>() ?? GameUI.Get<HUD>();
 }

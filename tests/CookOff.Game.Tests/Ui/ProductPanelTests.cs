@@ -125,6 +125,35 @@ public sealed class ProductPanelTests : IDisposable
         Assert.False(panel.Item1.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Cards_going_away_never_show_under_the_overlay_whichever_opens_first(bool overlayFirst)
+    {
+        using var host = Screens.Start();
+        var panel = OpenPanel();
+        panel.InitItem1(ProductType.Sushi, _ => { });
+        panel.InitItem2(ProductType.Donut, _ => { });
+        host.StepSeconds(0.7f);
+        var overlay = Screens.Get<MiniGameOverlay>();
+        overlay.SetProgress(10);
+
+        if (overlayFirst)
+        {
+            overlay.Open(MiniGameType.Tap);
+            panel.Hide(false);
+        }
+        else
+        {
+            panel.Hide(false);
+            overlay.Open(MiniGameType.Tap);
+        }
+
+        Assert.True(overlay.IsOpened);
+        Assert.False(panel.Item1!.SceneObject.ActiveSelf);
+        Assert.False(panel.Item2!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void Each_hide_asks_the_chat_for_one_to_three_neutral_comments_with_a_maximum_of_four()
     {

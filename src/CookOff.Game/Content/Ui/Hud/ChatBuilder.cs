@@ -9,24 +9,33 @@ using CookOff.Game.Ui;
 namespace CookOff.Game.Content.Ui.Hud;
 
 /// <summary>
-/// The stream chat on the HUD's left, above the cards: a see-through panel whose masked container holds the rising
-/// comments, and the comment template (portrait, coloured name, a bubble with the text).
+/// The stream chat: a low band on the floor between the tables and the cards (or the overlay's caption), so no
+/// table, plate or cook is ever hidden. There is no backing box, the coloured bubbles with their names read on their
+/// own; a masked viewport shows the lower part of a taller container, so the comments rise out of the band at the
+/// pace of a tall chat and never pile up on each other.
 /// </summary>
 public static class ChatBuilder
 {
-    public static readonly Vector2 PanelSize = new(620f, 420f);
+    /// <summary>The visible band.</summary>
+    public static readonly Vector2 PanelSize = new(600f, 144f);
+
+    /// <summary>The band's lower edge above the frame's bottom: the top of the cards and of the overlay's caption.</summary>
+    public const float PANEL_Y = 484f;
+
     public static readonly Vector2 ItemSize = new(590f, 86f);
+
+    // The comments rise to the container's height: a tall container keeps them one bubble apart at the chat's pace.
+    private const float CONTAINER_HEIGHT = 392f;
 
     public static CommentsPanel Build(Transform frame)
     {
-        var host = UiKit.Rect("CommentsPanel", frame, PanelSize, ScreenKit.BottomLeft, new Vector2(16f, 492f));
-        var panel = UiKit.Panel("Panel", host, PanelSize, Theme.PanelDeep.WithAlpha(0.45f), Theme.RADIUS_MEDIUM, shadow: false);
-        panel.RaycastTarget = false;
-        var container = UiKit.Stretch("Container", panel.Transform, 14f);
-        container.SceneObject.AddComponent<RectMask>();
+        var host = UiKit.Rect("CommentsPanel", frame, PanelSize, ScreenKit.BottomLeft, new Vector2(16f, PANEL_Y));
+        var panel = UiKit.Stretch("Panel", host);
+        panel.SceneObject.AddComponent<RectMask>();
+        var container = UiKit.Rect("Container", panel, new Vector2(PanelSize.X, CONTAINER_HEIGHT), ScreenKit.Bottom);
         var scroll = panel.SceneObject.AddComponent<ScrollRect>();
         scroll.Content = container;
-        scroll.Viewport = container;
+        scroll.Viewport = panel;
         scroll.Horizontal = false;
         scroll.Vertical = false;
         var comments = host.SceneObject.AddComponent<CommentsPanel>();
