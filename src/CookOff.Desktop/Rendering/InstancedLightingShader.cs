@@ -8,7 +8,7 @@ namespace CookOff.Desktop.Rendering;
 /// from vertex attributes instead of uniforms, so one draw call covers every copy of a mesh. Attribute locations are
 /// fixed in the source (position and normal where Raylib puts them, the instance data after Raylib's own).
 /// </summary>
-internal sealed unsafe class InstancedLightingShader : IDisposable
+internal sealed class InstancedLightingShader : IDisposable
 {
     public const uint POSITION_LOCATION = 0;
     public const uint NORMAL_LOCATION = 2;
@@ -38,39 +38,24 @@ internal sealed unsafe class InstancedLightingShader : IDisposable
         #version 330
         in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec3 ambient;
-        uniform vec3 lightDirection[2];
-        uniform vec3 lightColor[2];
-        uniform int lightCount;
         out vec4 finalColor;
+
+        """ + LightUniforms.SOURCE + """
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            vec3 light = ambient;
-            for (int i = 0; i < 2; i++)
-            {
-                if (i >= lightCount) break;
-                light += lightColor[i] * max(dot(n, -lightDirection[i]), 0.0);
-            }
-            finalColor = vec4(fragColor.rgb * light, fragColor.a);
+            finalColor = vec4(fragColor.rgb * lightAt(fragNormal), fragColor.a);
         }
         """;
 
     private readonly int _viewProjectionLocation;
-    private readonly int _ambientLocation;
-    private readonly int _directionLocation;
-    private readonly int _colorLocation;
-    private readonly int _countLocation;
+    private readonly LightUniforms _lights;
 
     public InstancedLightingShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VERTEX_SOURCE, FRAGMENT_SOURCE);
         IsValid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         _viewProjectionLocation = Raylib.GetShaderLocation(Shader, "viewProjection");
-        _ambientLocation = Raylib.GetShaderLocation(Shader, "ambient");
-        _directionLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
-        _colorLocation = Raylib.GetShaderLocation(Shader, "lightColor");
-        _countLocation = Raylib.GetShaderLocation(Shader, "lightCount");
+        _lights = new LightUniforms(Shader);
     }
 
     public Shader Shader { get; }
@@ -84,18 +69,7 @@ internal sealed unsafe class InstancedLightingShader : IDisposable
         Rlgl.EnableShader(Shader.Id);
         var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.SetUniformMatrix(_viewProjectionLocation, viewProjection);
-        count = Math.Clamp(count, 0, LightingShader.MAX_LIGHTS);
-        Rlgl.SetUniform(_ambientLocation, &ambient, (int)ShaderUniformDataType.Vec3, 1);
-        Rlgl.SetUniform(_countLocation, &count, (int)ShaderUniformDataType.Int, 1);
-        if (count > 0)
-        {
-            fixed (Vector3* direction = directions)
-            fixed (Vector3* color = colors)
-            {
-                Rlgl.SetUniform(_directionLocation, direction, (int)ShaderUniformDataType.Vec3, count);
-                Rlgl.SetUniform(_colorLocation, color, (int)ShaderUniformDataType.Vec3, count);
-            }
-        }
+        _lights.Set(ambient, directions, colors, count);
     }
 
     public static void End() => Rlgl.DisableShader();

@@ -46,14 +46,7 @@ internal sealed class ParticleRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        if (Batched)
-        {
-            DrawBatched(camera);
-        }
-        else
-        {
-            DrawOneByOne(camera);
-        }
+        DrawParticles(camera, Batched);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -61,45 +54,19 @@ internal sealed class ParticleRenderer : IDisposable
 
     public void Dispose() => Raylib.UnloadTexture(_dot);
 
-    private void DrawOneByOne(Camera3D camera)
-    {
-        var systems = ParticleSystemRunner.Systems;
-        var up = camera.Up;
-        for (var s = 0; s < systems.Count; s++)
-        {
-            var system = systems[s];
-            if (system.IsOnCanvas || !system.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            var toWorld = system.ParticleToWorld;
-            var particles = system.Particles;
-            for (var i = 0; i < particles.Length; i++)
-            {
-                ref readonly var particle = ref particles[i];
-                if (particle.Size <= 0f || particle.Color.A <= 0f)
-                {
-                    continue;
-                }
-
-                var world = CoordinateConversion.ToRaylib(Vector3.Transform(particle.Position, toWorld));
-                var size = new Vector2(particle.Size, particle.Size);
-                Raylib.DrawBillboardPro(camera, _dot, _source, world, up, size, size * 0.5f, particle.Rotation, ColorConversion.ToRaylib(particle.Color));
-                LastDrawCount++;
-            }
-        }
-    }
-
-    private void DrawBatched(Camera3D camera)
+    private void DrawParticles(Camera3D camera, bool batched)
     {
         // The billboard's axes, as Raylib's own billboards take them: the view's right and the camera's up.
         var forward = Vector3.Normalize(camera.Target - camera.Position);
         var right = Vector3.Normalize(Vector3.Cross(forward, camera.Up));
         var up = camera.Up;
         var systems = ParticleSystemRunner.Systems;
-        Rlgl.SetTexture(_dot.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        if (batched)
+        {
+            Rlgl.SetTexture(_dot.Id);
+            Rlgl.Begin(DrawMode.Quads);
+        }
+
         for (var s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
@@ -119,25 +86,42 @@ internal sealed class ParticleRenderer : IDisposable
                 }
 
                 var centre = CoordinateConversion.ToRaylib(Vector3.Transform(particle.Position, toWorld));
-                var half = particle.Size * 0.5f;
-                var (sin, cos) = MathF.SinCos(particle.Rotation * (MathF.PI / 180f));
-                var x = ((right * cos) + (up * sin)) * half;
-                var y = ((up * cos) - (right * sin)) * half;
-                var color = ColorConversion.ToRaylib(particle.Color);
+                if (batched)
+                {
+                    Quad(centre, right, up, in particle);
+                }
+                else
+                {
+                    var size = new Vector2(particle.Size, particle.Size);
+                    Raylib.DrawBillboardPro(camera, _dot, _source, centre, up, size, size * 0.5f, particle.Rotation, ColorConversion.ToRaylib(particle.Color));
+                }
 
-                // Keeps room for the quad; a full batch is drawn and the run goes on in a fresh one.
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-                Corner(centre - x + y, 0f, 0f);
-                Corner(centre - x - y, 0f, 1f);
-                Corner(centre + x - y, 1f, 1f);
-                Corner(centre + x + y, 1f, 0f);
                 LastDrawCount++;
             }
         }
 
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        if (batched)
+        {
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private static void Quad(Vector3 centre, Vector3 right, Vector3 up, in Particle particle)
+    {
+        var half = particle.Size * 0.5f;
+        var (sin, cos) = MathF.SinCos(particle.Rotation * (MathF.PI / 180f));
+        var x = ((right * cos) + (up * sin)) * half;
+        var y = ((up * cos) - (right * sin)) * half;
+        var color = ColorConversion.ToRaylib(particle.Color);
+
+        // Keeps room for the quad; a full batch is drawn and the run goes on in a fresh one.
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Corner(centre - x + y, 0f, 0f);
+        Corner(centre - x - y, 0f, 1f);
+        Corner(centre + x - y, 1f, 1f);
+        Corner(centre + x + y, 1f, 0f);
     }
 
     private static void Corner(Vector3 p, float u, float v)
