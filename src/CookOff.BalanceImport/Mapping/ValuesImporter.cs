@@ -14,10 +14,28 @@ public static class ValuesImporter
 {
     private const char LIST_SEPARATOR_A = ';';
     private const char LIST_SEPARATOR_B = ',';
-    private static readonly char[] _listSeparators = [LIST_SEPARATOR_A, LIST_SEPARATOR_B];
+
+    /// <summary>What splits a list cell into its items; the strict check splits the same way.</summary>
+    internal static readonly char[] ListSeparators = [LIST_SEPARATOR_A, LIST_SEPARATOR_B];
 
     public static int Import(object? target, Workbook book) =>
         Import(target, book, new HashSet<object>(ReferenceEqualityComparer.Instance));
+
+    /// <summary>The sheet that fills a field: the one of its name, else the one its attribute names, or none.</summary>
+    internal static DataTable? SheetOf(Workbook book, FieldInfo field)
+    {
+        var sheet = book.GetTable(field.Name);
+        if (sheet is null && field.GetCustomAttribute<TableSheetNameAttribute>() is { } alias)
+        {
+            sheet = book.GetTable(alias.TableName);
+        }
+
+        return sheet;
+    }
+
+    /// <summary>The key-value sheet named on the class, if the class names one and the workbook has it.</summary>
+    internal static DataTable? ConstantsSheetOf(Workbook book, Type type) =>
+        type.GetCustomAttribute<TableSheetNameAttribute>(true) is { } constants ? book.GetTable(constants.TableName) : null;
 
     /// <summary>The records of a record sheet; an enum, text or other single-valued type reads the first cell of each row.</summary>
     public static IList ReadRecords(Type recordType, DataTable sheet)
@@ -77,12 +95,7 @@ public static class ValuesImporter
                 continue;
             }
 
-            var sheet = book.GetTable(field.Name);
-            if (sheet is null && field.GetCustomAttribute<TableSheetNameAttribute>() is { } alias)
-            {
-                sheet = book.GetTable(alias.TableName);
-            }
-
+            var sheet = SheetOf(book, field);
             if (sheet is null)
             {
                 count += Import(field.GetValue(target), book, visiting);
@@ -104,7 +117,7 @@ public static class ValuesImporter
             }
         }
 
-        if (type.GetCustomAttribute<TableSheetNameAttribute>(true) is { } constants && book.GetTable(constants.TableName) is { } valuesSheet)
+        if (ConstantsSheetOf(book, type) is { } valuesSheet)
         {
             GameBalanceTools.ApplyValuesToObject(ReadRecords<ConstantsPair>(valuesSheet), target);
             count++;
@@ -235,7 +248,7 @@ public static class ValuesImporter
             return values;
         }
 
-        var pieces = text.IndexOfAny(_listSeparators) >= 0 ? text.Split(_listSeparators) : [text];
+        var pieces = text.IndexOfAny(ListSeparators) >= 0 ? text.Split(ListSeparators) : [text];
         foreach (var piece in pieces)
         {
             // A piece that converts to none (a broken pair has no default) is left out: a hole in a level's

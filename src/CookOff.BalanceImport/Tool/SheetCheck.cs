@@ -15,8 +15,6 @@ namespace CookOff.BalanceImport.Tool;
 /// </summary>
 public static class SheetCheck
 {
-    private static readonly char[] _listSeparators = [';', ','];
-
     /// <summary>The sheets of each table the game cannot do without.</summary>
     public static IReadOnlyList<string> RequiredSheets(string table) => table switch
     {
@@ -51,11 +49,7 @@ public static class SheetCheck
                 continue;
             }
 
-            var sheet = book.GetTable(field.Name);
-            if (sheet is null && field.GetCustomAttribute<TableSheetNameAttribute>() is { } alias)
-            {
-                sheet = book.GetTable(alias.TableName);
-            }
+            var sheet = ValuesImporter.SheetOf(book, field);
 
             var element = ImportFields.ListElement(fieldType) ?? (fieldType.IsArray ? fieldType.GetElementType() : null);
             if (sheet is not null && element is not null)
@@ -64,7 +58,7 @@ public static class SheetCheck
             }
         }
 
-        if (type.GetCustomAttribute<TableSheetNameAttribute>(true) is { } constants && book.GetTable(constants.TableName) is { } values)
+        if (ValuesImporter.ConstantsSheetOf(book, type) is { } values)
         {
             CheckConstants(table, type, values, problems);
         }
@@ -178,7 +172,7 @@ public static class SheetCheck
                 var text = row.GetCell(column)?.StringValue;
                 if (ImportFields.ListElement(field.FieldType) is { } item)
                 {
-                    foreach (var piece in string.IsNullOrEmpty(text) ? [] : text.Split(_listSeparators))
+                    foreach (var piece in string.IsNullOrEmpty(text) ? [] : text.Split(ValuesImporter.ListSeparators))
                     {
                         CheckCell(where(field.Name), item, piece.Trim(), problems);
                     }

@@ -210,13 +210,7 @@ internal sealed class BusyKitchenScene
     /// <summary>A box placed by its bottom-left corner and size inside its parent, in canvas units.</summary>
     private static SceneObject Box(SceneObject parent, string name, Rect rect, Sprite? sprite, Color color)
     {
-        var obj = SceneObject.Create<RectTransform>(name, parent.Transform);
-        var t = (RectTransform)obj.Transform;
-        t.AnchorMin = Vector2.Zero;
-        t.AnchorMax = Vector2.Zero;
-        t.Pivot = Vector2.Zero;
-        t.AnchoredPosition = new Vector2(rect.X, rect.Y);
-        t.SizeDelta = new Vector2(rect.Width, rect.Height);
+        var obj = Placed(parent, name, rect);
         var image = obj.AddComponent<UiImage>();
         image.Sprite = sprite;
         image.Type = sprite is null ? ImageType.Simple : ImageType.Sliced;
@@ -226,13 +220,7 @@ internal sealed class BusyKitchenScene
 
     private static Text Label(SceneObject parent, string name, Rect rect, string value, float size)
     {
-        var obj = SceneObject.Create<RectTransform>(name, parent.Transform);
-        var t = (RectTransform)obj.Transform;
-        t.AnchorMin = Vector2.Zero;
-        t.AnchorMax = Vector2.Zero;
-        t.Pivot = Vector2.Zero;
-        t.AnchoredPosition = new Vector2(rect.X, rect.Y);
-        t.SizeDelta = new Vector2(rect.Width, rect.Height);
+        var obj = Placed(parent, name, rect);
         var text = obj.AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;
@@ -240,5 +228,18 @@ internal sealed class BusyKitchenScene
         text.Alignment = TextAlignment.MiddleLeft;
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         return text;
+    }
+
+    /// <summary>An empty object placed by its bottom-left corner and size inside its parent, in canvas units.</summary>
+    private static SceneObject Placed(SceneObject parent, string name, Rect rect)
+    {
+        var obj = SceneObject.Create<RectTransform>(name, parent.Transform);
+        var t = (RectTransform)obj.Transform;
+        t.AnchorMin = Vector2.Zero;
+        t.AnchorMax = Vector2.Zero;
+        t.Pivot = Vector2.Zero;
+        t.AnchoredPosition = new Vector2(rect.X, rect.Y);
+        t.SizeDelta = new Vector2(rect.Width, rect.Height);
+        return obj;
     }
 }
