@@ -24,11 +24,36 @@ public sealed class WidgetAndToastTests : IDisposable
 
         game.AppendPopularity(GameParamType.Subscribers, 1234);
         game.AppendPopularity(GameParamType.Likes, 56);
+        host.StepSeconds(Game.Content.Theme.COUNT_UP_DURATION);
 
         Assert.Equal(game.CurrentData!.GetParam(GameParamType.Subscribers, false)!.IntValue.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.Subscribers!.Text!.Value);
         Assert.Equal(game.CurrentData.GetParam(GameParamType.Likes, false)!.IntValue.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.Likes!.Text!.Value);
         game.CurrentData.GetParam(GameParamType.Likes, false)!.SetLevel(3);
         Assert.Equal(GameParamType.Likes, hud.Likes.ParamType);
+    }
+
+    [Theory]
+    [InlineData(0, 1000)]
+    [InlineData(1000, 40)]
+    [InlineData(5, 8)]
+    public void A_hud_counter_counts_from_the_shown_number_to_the_new_one_over_the_count_up_time(int start, int end)
+    {
+        using var host = Screens.Start();
+        var hud = Screens.Get<HUD>();
+        hud.Open();
+        var subscribers = Models.Get<GameModel>()!.CurrentData!.GetParam(GameParamType.Subscribers, true)!;
+        var duration = Game.Content.Theme.COUNT_UP_DURATION;
+        subscribers.SetValue(start);
+        host.StepSeconds(duration + 0.1f);
+        int Shown() => int.Parse(hud.Subscribers!.Text!.Value, System.Globalization.CultureInfo.InvariantCulture);
+
+        subscribers.SetValue(end);
+
+        Assert.Equal(start, Shown());
+        host.StepSeconds(duration * 0.5f);
+        Assert.InRange(Shown(), Math.Min(start, end) + 1, Math.Max(start, end) - 1);
+        host.StepSeconds((duration * 0.5f) + 0.05f);
+        Assert.Equal(end, Shown());
     }
 
     [Fact]

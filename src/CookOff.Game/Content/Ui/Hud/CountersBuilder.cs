@@ -33,7 +33,7 @@ public static class CountersBuilder
         var text = ScreenKit.Label("Value", pill.Transform, "0", 44f, new Vector2(180f, 70f), ScreenKit.Left, new Vector2(88f, 0f), Color.White, TextAlignment.MiddleLeft, localize: false);
         var counter = pill.SceneObject.AddComponent<TextParamUI>();
         counter.Wire(text, null);
-        pill.SceneObject.AddComponent<CountPulse>();
+        pill.SceneObject.AddComponent<CountPulse>().Wire(Theme.COUNT_UP_DURATION, Theme.COUNT_UP_EASE);
         return counter;
     }
 }
