@@ -1,4 +1,5 @@
 using System.Numerics;
+using CookOff.Engine.Mathematics;
 using CookOff.Engine.Particles;
 using Raylib_cs;
 
@@ -110,7 +111,7 @@ internal sealed class ParticleRenderer : IDisposable
     private static void Quad(Vector3 centre, Vector3 right, Vector3 up, in Particle particle)
     {
         var half = particle.Size * 0.5f;
-        var (sin, cos) = MathF.SinCos(particle.Rotation * (MathF.PI / 180f));
+        var (sin, cos) = MathF.SinCos(particle.Rotation * MathUtil.DEG_TO_RAD);
         var x = ((right * cos) + (up * sin)) * half;
         var y = ((up * cos) - (right * sin)) * half;
         var color = ColorConversion.ToRaylib(particle.Color);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CookOff.Engine.Mathematics;
 
 namespace CookOff.Engine.Pictures;
 
@@ -19,7 +20,7 @@ public readonly record struct ArcShape(Vector2 Center, float Radius, float Thick
     {
         var offset = point - Center;
         var sweep = Normalise(EndDegrees - StartDegrees);
-        var angle = Normalise((MathF.Atan2(offset.Y, offset.X) * (180f / MathF.PI)) - StartDegrees);
+        var angle = Normalise((MathF.Atan2(offset.Y, offset.X) * MathUtil.RAD_TO_DEG) - StartDegrees);
         var half = Thickness * 0.5f;
         if (angle <= sweep)
         {
@@ -40,7 +41,7 @@ public readonly record struct ArcShape(Vector2 Center, float Radius, float Thick
 
     private Vector2 End(float degrees)
     {
-        var radians = degrees * (MathF.PI / 180f);
+        var radians = degrees * MathUtil.DEG_TO_RAD;
         return Center + (new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * Radius);
     }
 }

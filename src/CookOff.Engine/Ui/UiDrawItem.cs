@@ -63,7 +63,7 @@ public readonly struct UiDrawItem
         get
         {
             var edge = LowerRight - LowerLeft;
-            return MathF.Atan2(edge.Y, edge.X) * (180f / MathF.PI);
+            return MathF.Atan2(edge.Y, edge.X) * MathUtil.RAD_TO_DEG;
         }
     }
 

@@ -355,7 +355,7 @@ public class PlayerModel : ModelWithView<PlayerView>
         }
 
         var radians = _deltaTime * rotation.X * (GameBalance.Instance?.FryGameTurnSpeed ?? 0f);
-        view.Transform.Rotation *= Euler.ToQuaternion(0f, radians * (180f / MathF.PI), 0f);
+        view.Transform.Rotation *= Euler.ToQuaternion(0f, radians * MathUtil.RAD_TO_DEG, 0f);
     }
 
     /// <summary>The simple actions and the twelve single ones, for the opponent to switch into its own mode.</summary>
