@@ -9,7 +9,7 @@ namespace CookOff.Game.Content.Map;
 
 /// <summary>
 /// The studio around the two tables: a warm floor with a round stage, a striped back wall with the stream's screen
-/// (a LIVE pill and a big heart), a kitchen counter with shelves behind the cooks, and studio lights on stands and a
+/// (a wide band with a LIVE pill and a big heart), a kitchen counter with shelves behind the cooks, and studio lights on stands and a
 /// truss. Wide and tall enough that no edge shows in a landscape or resized window.
 /// </summary>
 public static class StudioSetBuilder
@@ -58,28 +58,36 @@ public static class StudioSetBuilder
         SetKit.Part("Skirting", set, PrimitiveShape.Box, new Vector3(0f, 0.09f, WALL_Z - 0.03f), new Vector3(40f, 0.18f, 0.06f), Theme.PanelDeep);
     }
 
-    // The stream's big screen on the wall: a dark frame, a bright face, a red LIVE pill with its white dot and a
-    // pink heart with a like count bar, readable without a word.
+    // The stream's screen on the wall: a wide, low band just above the back counter, so that in the portrait window
+    // it shows whole between the stats panel and the cooks' hats (higher up it would sit behind the panel). A dark
+    // frame with a yellow rim, a red LIVE pill with its white dot and a big pink heart in the middle (seen between
+    // the cooks, whose hats cover the band's ends) and a like bar with chat bubbles at the right, readable without a word.
     private static void Screen(Transform set)
     {
-        var screen = SetKit.Point("StreamBanner", set, new Vector3(0f, 2.45f, WALL_Z - 0.06f));
-        SetKit.Part("Frame", screen, PrimitiveShape.RoundedBox, Vector3.Zero, new Vector3(2.5f, 1.05f, 0.08f), Theme.Outline);
-        SetKit.Part("Face", screen, PrimitiveShape.RoundedBox, new Vector3(0f, 0f, -0.03f), new Vector3(2.36f, 0.92f, 0.04f), Theme.FromHex(0x2E1F66));
-        var live = SetKit.Point("Live", screen, new Vector3(-0.72f, 0.22f, -0.06f));
-        SetKit.Part("Pill", live, PrimitiveShape.RoundedBox, Vector3.Zero, new Vector3(0.7f, 0.26f, 0.04f), Theme.Live);
-        SetKit.Part("Dot", live, PrimitiveShape.Sphere, new Vector3(-0.22f, 0f, -0.03f), new Vector3(0.12f, 0.12f, 0.03f), Color.White);
+        var screen = SetKit.Point("StreamBanner", set, new Vector3(0f, 1.52f, WALL_Z - 0.06f));
+        SetKit.Part("Frame", screen, PrimitiveShape.RoundedBox, Vector3.Zero, new Vector3(2.72f, 0.6f, 0.08f), Theme.Outline);
+        SetKit.Part("Rim", screen, PrimitiveShape.RoundedBox, new Vector3(0f, 0f, -0.03f), new Vector3(2.64f, 0.52f, 0.04f), Theme.Accent);
+        SetKit.Part("Face", screen, PrimitiveShape.RoundedBox, new Vector3(0f, 0f, -0.045f), new Vector3(2.56f, 0.44f, 0.04f), Theme.PanelDeep);
+        var live = SetKit.Point("Live", screen, new Vector3(-0.42f, 0f, -0.08f));
+        SetKit.Part("Pill", live, PrimitiveShape.RoundedBox, Vector3.Zero, new Vector3(0.66f, 0.24f, 0.03f), Theme.Live);
+        SetKit.Part("Dot", live, PrimitiveShape.Sphere, new Vector3(-0.2f, 0f, -0.02f), new Vector3(0.11f, 0.11f, 0.02f), Color.White);
         for (var i = 0; i < 3; i++)
         {
-            SetKit.Part("Bar", live, PrimitiveShape.RoundedBox, new Vector3(0.0f + (i * 0.11f), 0f, -0.03f), new Vector3(0.06f, 0.14f, 0.02f), Color.White);
+            SetKit.Part("Bar", live, PrimitiveShape.RoundedBox, new Vector3(-0.02f + (i * 0.1f), 0f, -0.02f), new Vector3(0.055f, 0.13f, 0.015f), Color.White);
         }
 
-        Heart(screen, new Vector3(0.55f, 0.05f, -0.07f), 0.42f, Theme.Like);
-        SetKit.Part("LikesBar", screen, PrimitiveShape.RoundedBox, new Vector3(-0.5f, -0.2f, -0.06f), new Vector3(1.0f, 0.12f, 0.03f), Theme.Accent);
-        SetKit.Part("LikesBarFill", screen, PrimitiveShape.RoundedBox, new Vector3(-0.68f, -0.2f, -0.075f), new Vector3(0.62f, 0.08f, 0.02f), Theme.FromHex(0xFF9F1C));
-        // Chat bubbles under the screen's face.
+        Heart(screen, new Vector3(0.18f, 0.01f, -0.09f), 0.34f, Theme.Like);
+        SetKit.Part("LikesBar", screen, PrimitiveShape.RoundedBox, new Vector3(0.78f, 0.08f, -0.075f), new Vector3(0.8f, 0.11f, 0.02f), Theme.Outline);
+        SetKit.Part("LikesBarFill", screen, PrimitiveShape.RoundedBox, new Vector3(0.65f, 0.08f, -0.09f), new Vector3(0.5f, 0.07f, 0.015f), Theme.Accent);
+        // Chat bubbles under the like bar and at the far left.
         for (var i = 0; i < 3; i++)
         {
-            SetKit.Part("Bubble", screen, PrimitiveShape.RoundedBox, new Vector3(-0.95f + (i * 0.32f), -0.36f, -0.06f), new Vector3(0.26f, 0.1f, 0.02f), i == 1 ? Theme.OpponentCoolLight : Theme.PlayerWarmLight);
+            SetKit.Part("Bubble", screen, PrimitiveShape.RoundedBox, new Vector3(0.5f + (i * 0.28f), -0.1f, -0.075f), new Vector3(0.22f, 0.09f, 0.02f), i == 1 ? Theme.OpponentCoolLight : Theme.PlayerWarmLight);
+        }
+
+        for (var i = 0; i < 2; i++)
+        {
+            SetKit.Part("Bubble", screen, PrimitiveShape.RoundedBox, new Vector3(-1.02f + (i * 0.06f), 0.08f - (i * 0.16f), -0.075f), new Vector3(0.34f, 0.1f, 0.02f), i == 0 ? Theme.OpponentCoolLight : Theme.PlayerWarmLight);
         }
     }
 
