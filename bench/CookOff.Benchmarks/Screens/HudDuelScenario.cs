@@ -1,13 +1,17 @@
+using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Hosting;
+using CookOff.Game.Model;
+using CookOff.Game.Numbers;
 using CookOff.Game.Ui;
 
 namespace CookOff.Benchmarks.Screens;
 
 /// <summary>
 /// The HUD during a duel in the loaded game: the overlay open with both sliders tweening from steady taps, the chat
-/// keeping about ten comments rising (neutral ones and bursts of reactions) and both like counters counting.
+/// keeping about ten comments rising (neutral ones and bursts of reactions), both like counters counting and the
+/// subscriber and like counters counting up to each payout.
 /// </summary>
 public sealed class HudDuelScenario : IFrameScenario
 {
@@ -18,6 +22,8 @@ public sealed class HudDuelScenario : IFrameScenario
     private GameHost? _host;
     private HUD? _hud;
     private MiniGameOverlay? _overlay;
+    private GameParam? _subscribers;
+    private GameParam? _likes;
     private int _frame;
 
     public string Name => "screens.hud-duel";
@@ -33,6 +39,9 @@ public sealed class HudDuelScenario : IFrameScenario
         // Comments arrive faster than in play so that about ten rise at once.
         GameBalance.Instance!.CommentSpawnDelay = 0.45f;
         _hud.ShowComments();
+        var data = Models.Get<GameModel>()!.CurrentData!;
+        _subscribers = data.GetParam(GameParamType.Subscribers, true);
+        _likes = data.GetParam(GameParamType.Likes, true);
         _overlay = GameUI.Get<MiniGameOverlay>()!;
         // A duel that never ends: the sliders keep moving without reaching their maximum.
         _overlay.SetProgress(1_000_000);
@@ -55,6 +64,8 @@ public sealed class HudDuelScenario : IFrameScenario
         {
             _hud!.PlayersStatPanel!.AddPlayerLikes(499);
             _hud.PlayersStatPanel.AddOpponentLikes(333);
+            _subscribers?.SetValue(_subscribers.Value + 57);
+            _likes?.SetValue(_likes.Value + 499);
         }
 
         if (_frame % BURST_EVERY == 0)
