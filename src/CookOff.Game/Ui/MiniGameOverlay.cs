@@ -158,6 +158,21 @@ public class MiniGameOverlay : BaseWindow
         base.Close();
     }
 
+    /// <summary>
+    /// Cuts a star burst short and closes now: the next choice's cards are coming up under the sliders. Nothing
+    /// happens unless the overlay is waiting to close.
+    /// </summary>
+    public void FinishClosing()
+    {
+        if (!_closing)
+        {
+            return;
+        }
+
+        _closeTween.Kill();
+        CloseNow();
+    }
+
     /// <summary>Wires the overlay's parts; called once by its builder.</summary>
     internal void Wire(Slider progress, Slider progress2, ParticleSystem? starEffect, List<ProgressEmoji> emojis)
     {

@@ -30,13 +30,13 @@ public class UIProductPanel : BaseUIBehaviour
 
     public SceneObject? Info => _info;
 
-    public void InitItem1(ProductType product, Action<ProductType> clickCallback) => Offer(_item1, product, clickCallback);
+    public void InitItem1(ProductType product, Action<ProductType> clickCallback) => Offer(EndStarBurst(_item1), product, clickCallback);
 
-    public void InitItem2(ProductType product, Action<ProductType> clickCallback) => Offer(_item2, product, clickCallback);
+    public void InitItem2(ProductType product, Action<ProductType> clickCallback) => Offer(EndStarBurst(_item2), product, clickCallback);
 
-    public void InitItem1(PlayerAction action, Action<PlayerAction> clickCallback) => Offer(_item1, action, clickCallback);
+    public void InitItem1(PlayerAction action, Action<PlayerAction> clickCallback) => Offer(EndStarBurst(_item1), action, clickCallback);
 
-    public void InitItem2(PlayerAction action, Action<PlayerAction> clickCallback) => Offer(_item2, action, clickCallback);
+    public void InitItem2(PlayerAction action, Action<PlayerAction> clickCallback) => Offer(EndStarBurst(_item2), action, clickCallback);
 
     public void UpdateProductSequence(List<Product> products, Action<Product> onProductChangeAction)
     {
@@ -110,6 +110,13 @@ public class UIProductPanel : BaseUIBehaviour
 
         item.InitActionItem(action, callback);
         item.Show();
+    }
+
+    // The last duel's overlay may still be showing its star burst: the new cards must not come up under it.
+    private UIPlayerActionItem? EndStarBurst(UIPlayerActionItem? item)
+    {
+        (_overlay ??= GameUI.Get<MiniGameOverlay>())?.FinishClosing();
+        return item;
     }
 
     private bool OverlayShown() => (_overlay ??= GameUI.Get<MiniGameOverlay>()) is { IsOpened: true };

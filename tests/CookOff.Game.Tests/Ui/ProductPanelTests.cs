@@ -155,6 +155,25 @@ public sealed class ProductPanelTests : IDisposable
     }
 
     [Fact]
+    public void New_cards_cut_the_last_duels_star_burst_short_rather_than_come_up_under_it()
+    {
+        using var host = Screens.Start();
+        var panel = OpenPanel();
+        var overlay = Screens.Get<MiniGameOverlay>();
+        overlay.SetProgress(1);
+        overlay.Open(MiniGameType.Tap);
+        overlay.ChangeProgress(1);
+        overlay.Close();
+        Assert.True(overlay.IsClosing);
+
+        panel.InitItem1(ProductType.Corn, _ => { });
+
+        Assert.False(overlay.IsClosing);
+        Assert.False(overlay.IsOpened);
+        Assert.True(panel.Item1!.IsOffered);
+    }
+
+    [Fact]
     public void Each_hide_asks_the_chat_for_one_to_three_neutral_comments_with_a_maximum_of_four()
     {
         using var host = Screens.Start();

@@ -8,14 +8,20 @@ using CookOff.Game.Ui;
 
 namespace CookOff.Game.Content.Ui.Hud;
 
-/// <summary>The audience's mood beside the chat: a loving face with a spray of pink and gold for good, a grumpy one with grey for bad.</summary>
+/// <summary>
+/// The audience's mood beside the chat, in the same low band under the tables (so it hides no table): a loving face
+/// with a spray of pink and gold for good, a grumpy one with grey for bad.
+/// </summary>
 public static class EmojiPanelBuilder
 {
+    // As high as the chat's band.
+    private const float FACE = 144f;
+
     public static EmojiPanel Build(Transform frame)
     {
-        var root = UiKit.Rect("EmojiPanel", frame, new Vector2(240f, 240f), ScreenKit.BottomRight, new Vector2(-30f, 500f));
-        var good = ScreenKit.Icon("GoodEmoji", root, IconPictures.EMOJI_LOVE, 200f);
-        var bad = ScreenKit.Icon("BadEmoji", root, IconPictures.EMOJI_BAD, 200f);
+        var root = UiKit.Rect("EmojiPanel", frame, new Vector2(FACE, FACE), ScreenKit.BottomRight, new Vector2(-60f, ChatBuilder.PANEL_Y));
+        var good = ScreenKit.Icon("GoodEmoji", root, IconPictures.EMOJI_LOVE, FACE);
+        var bad = ScreenKit.Icon("BadEmoji", root, IconPictures.EMOJI_BAD, FACE);
         good.SetAlpha(0f);
         bad.SetAlpha(0f);
         var goodSparks = new List<ParticleSystem>
