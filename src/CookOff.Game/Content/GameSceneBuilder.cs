@@ -33,7 +33,10 @@ public static class GameSceneBuilder
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = KitchenLayout.CAMERA_FIELD_OF_VIEW;
         // A window narrower than the portrait frame widens the view so the tables stay whole.
-        cameraObject.AddComponent<PortraitCameraFit>().FramedFieldOfView = KitchenLayout.CAMERA_FIELD_OF_VIEW;
+        var fit = cameraObject.AddComponent<PortraitCameraFit>();
+        fit.FramedFieldOfView = KitchenLayout.CAMERA_FIELD_OF_VIEW;
+        // A wide window brings the camera in towards the tables so the set is not small in empty floor and wall.
+        fit.FocusDistance = Vector3.Distance(KitchenLayout.CameraPosition, KitchenLayout.CameraTarget);
         camera.ClearColor = Theme.Wall;
 
         // Warm studio light from above and in front; a soft fill keeps the shadow side of the cooks friendly.

@@ -49,5 +49,39 @@ public sealed class PortraitCameraFitTests : IDisposable
         Assert.Equal(KitchenLayout.CAMERA_FIELD_OF_VIEW, camera.FieldOfView, 3);
     }
 
+    [Fact]
+    public void A_landscape_window_brings_the_camera_in_along_its_view_and_a_portrait_one_puts_it_back()
+    {
+        using var host = GameHost.Start(new GameHostOptions { ScreenWidth = 540, ScreenHeight = 960 });
+        var camera = Camera.Main!;
+        var framed = camera.Transform.Position;
+        var focus = System.Numerics.Vector3.Distance(KitchenLayout.CameraPosition, KitchenLayout.CameraTarget);
+        Assert.True(System.Numerics.Vector3.Distance(KitchenLayout.CameraPosition, framed) < 1e-4f);
+
+        Screen.SetSize(960, 540);
+        host.Step();
+        var wide = camera.Transform.Position;
+        var wideFov = camera.FieldOfView;
+        Screen.SetSize(540, 960);
+        host.Step();
+
+        // The set grows by the full zoom at the focus; the view keeps its angle and its direction.
+        var nearer = System.Numerics.Vector3.Distance(wide, KitchenLayout.CameraTarget);
+        Assert.Equal(focus / PortraitCameraFit.MAX_WIDE_ZOOM, nearer, 3);
+        Assert.Equal(KitchenLayout.CAMERA_FIELD_OF_VIEW, wideFov, 3);
+        var along = System.Numerics.Vector3.Normalize(KitchenLayout.CameraTarget - wide);
+        Assert.True(System.Numerics.Vector3.Dot(along, camera.Transform.Forward) > 0.9999f);
+        Assert.True(System.Numerics.Vector3.Distance(KitchenLayout.CameraPosition, camera.Transform.Position) < 1e-4f, $"back at {camera.Transform.Position}");
+    }
+
+    [Theory]
+    [InlineData(300f / 1000f, 1f)] // narrower than the frame: widened instead
+    [InlineData(9f / 16f, 1f)]
+    [InlineData(0.6f, 0.6f * 16f / 9f)] // a little wider: grows with the width, tables still whole
+    [InlineData(16f / 9f, PortraitCameraFit.MAX_WIDE_ZOOM)]
+    [InlineData(float.NaN, 1f)]
+    public void The_wide_zoom_grows_with_the_width_up_to_its_limit(float aspect, float expected) =>
+        Assert.Equal(expected, PortraitCameraFit.WideZoomFor(aspect), 4);
+
     private static float HalfTan(float degrees) => MathF.Tan(degrees * (MathF.PI / 360f));
 }
