@@ -23,7 +23,45 @@ public static class GameLanguage
             return;
         }
 
-        Localization.ApplyLanguage(Saved() ?? FromCulture(CultureInfo.CurrentUICulture));
+        Localization.ApplyLanguage(Saved() ?? FromSystem(CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable));
+    }
+
+    /// <summary>
+    /// The system's language. The game runs with invariant globalization, so the runtime's culture says nothing on
+    /// most machines; then the locale variables decide, in the order the C library reads them.
+    /// </summary>
+    public static Language FromSystem(CultureInfo culture, Func<string, string?> environment)
+    {
+        if (!string.IsNullOrEmpty(culture.Name))
+        {
+            return FromCulture(culture);
+        }
+
+        var locale = environment("LC_ALL");
+        if (string.IsNullOrEmpty(locale))
+        {
+            locale = environment("LC_MESSAGES");
+        }
+
+        if (string.IsNullOrEmpty(locale))
+        {
+            locale = environment("LANG");
+        }
+
+        return FromLocaleName(locale);
+    }
+
+    /// <summary>The language of a POSIX locale name such as "en_US.UTF-8"; "C", "POSIX" or none give Russian.</summary>
+    public static Language FromLocaleName(string? locale)
+    {
+        if (string.IsNullOrEmpty(locale))
+        {
+            return Language.Ru;
+        }
+
+        var end = locale.IndexOfAny(['_', '.', '@', '-']);
+        var language = end < 0 ? locale : locale[..end];
+        return language.Equals("en", StringComparison.OrdinalIgnoreCase) ? Language.En : Language.Ru;
     }
 
     /// <summary>The language for a culture: Russian or English by its language, else Russian.</summary>

@@ -131,6 +131,26 @@ public sealed class ShellWindowsTests : IDisposable
         Assert.Equal(expected, GameLanguage.FromCulture(culture.Length == 0 ? System.Globalization.CultureInfo.InvariantCulture : new FakeCulture(culture)));
 
     [Theory]
+    [InlineData(null, null, "en_US.UTF-8", Language.En)]
+    [InlineData(null, null, "ru_RU.UTF-8", Language.Ru)]
+    [InlineData("en_GB.UTF-8", null, "ru_RU.UTF-8", Language.En)]
+    [InlineData(null, "en_US", "ru_RU.UTF-8", Language.En)]
+    [InlineData("", "", "en", Language.En)]
+    [InlineData(null, null, "C.UTF-8", Language.Ru)]
+    [InlineData(null, null, "POSIX", Language.Ru)]
+    [InlineData(null, null, "de_DE.UTF-8", Language.Ru)]
+    [InlineData(null, null, null, Language.Ru)]
+    public void Without_a_runtime_culture_the_locale_variables_choose_the_first_language(string? all, string? messages, string? lang, Language expected)
+    {
+        var environment = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+        Assert.Equal(expected, GameLanguage.FromSystem(System.Globalization.CultureInfo.InvariantCulture, name => environment[name]));
+    }
+
+    [Fact]
+    public void A_runtime_culture_wins_over_the_locale_variables() =>
+        Assert.Equal(Language.Ru, GameLanguage.FromSystem(new FakeCulture("ru"), _ => "en_US.UTF-8"));
+
+    [Theory]
     [InlineData(2, 3, false)]
     [InlineData(4, 5, true)]
     public void Rating_announces_the_stars_and_only_five_ask_for_the_store_page(int star, int announced, bool link)
@@ -259,6 +279,8 @@ public sealed class ShellWindowsTests : IDisposable
 
     private sealed class FakeCulture(string name) : System.Globalization.CultureInfo(string.Empty)
     {
+        public override string Name => name;
+
         public override string TwoLetterISOLanguageName => name;
     }
 }
