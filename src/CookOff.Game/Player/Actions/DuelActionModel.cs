@@ -1,3 +1,4 @@
+using System.Numerics;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Timing;
 using CookOff.Framework.Model;
@@ -165,4 +166,7 @@ public abstract class DuelActionModel : BasePlayerAction, IRoundAction
             ProgressComplete(UnitType.Opponent);
         }
     }
+
+    // A poof of its own, given back to the pool once it has played: the shared one would be moved by the next play.
+    protected static void PlayPoof(Vector3 position) => Models.Get<GameEffectModel>()?.PlayOnce(GameEffectType.Poof, position);
 }

@@ -164,7 +164,4 @@ public sealed class PlayerFryCornModel : DuelActionModel
 
         SpawnParts();
     }
-
-    // A poof of its own, given back to the pool once it has played: the shared one would be moved by the next play.
-    private static void PlayPoof(Vector3 position) => Models.Get<GameEffectModel>()?.PlayOnce(GameEffectType.Poof, position);
 }
