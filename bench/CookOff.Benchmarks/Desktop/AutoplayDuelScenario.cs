@@ -10,7 +10,7 @@ using CookOff.Framework.Ui;
 using CookOff.Game;
 using CookOff.Game.Autoplay;
 using CookOff.Game.Content;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.MiniGames;
 using Raylib_cs;
 using FrameworkRandom = CookOff.Framework.Tools.Random;
 

@@ -3,8 +3,10 @@ using CookOff.Engine.Display;
 using CookOff.Engine.Frames;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Controls;
 using CookOff.Framework;
 using CookOff.Framework.Ui;
+using CookOff.Framework.Ui.Animations;
 
 namespace CookOff.Benchmarks.FrameworkUi;
 

@@ -4,7 +4,9 @@ using CookOff.Game.Balance;
 using CookOff.Game.Hosting;
 using CookOff.Game.Model;
 using CookOff.Game.Numbers;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Chat;
+using CookOff.Game.Ui.Hud;
+using CookOff.Game.Ui.MiniGames;
 
 namespace CookOff.Benchmarks.Screens;
 

@@ -4,6 +4,7 @@ using CookOff.Engine.Frames;
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Controls;
 using CookOff.Engine.Ui.Events;
 using CookOff.Engine.Ui.Imaging;
 

@@ -1,5 +1,6 @@
 using CookOff.Engine.Logging;
 using CookOff.Engine.Timing;
+using CookOff.Framework.Ui.Animations;
 
 namespace CookOff.Framework.Ui;
 

@@ -3,6 +3,7 @@ using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Tweening;
 using CookOff.Engine.Ui;
 using CookOff.Framework.Model;
+using CookOff.Framework.Ui.Animations;
 
 namespace CookOff.Framework.Ui;
 

@@ -1,7 +1,7 @@
 using CookOff.Engine.Logging;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Ui;
-using CookOff.Framework.Tools;
+using CookOff.Framework.Ui.Animations;
 
 namespace CookOff.Framework.Ui;
 

@@ -1,6 +1,6 @@
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
-using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Events;
 
 namespace CookOff.Framework.Ui;
 

@@ -1,6 +1,7 @@
 using CookOff.Engine.SceneGraph;
 using CookOff.Framework.Model;
 using CookOff.Framework.Pooling;
+using CookOff.Framework.Ui.Animations;
 
 namespace CookOff.Framework.Ui;
 

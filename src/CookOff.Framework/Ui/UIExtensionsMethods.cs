@@ -3,6 +3,7 @@ using System.Numerics;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Tweening;
 using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Events;
 using CookOff.Framework.Tools;
 
 namespace CookOff.Framework.Ui;

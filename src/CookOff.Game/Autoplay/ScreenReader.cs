@@ -5,7 +5,9 @@ using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Core;
 using CookOff.Game.Player;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Hud;
+using CookOff.Game.Ui.MiniGames;
+using CookOff.Game.Ui.Windows;
 
 namespace CookOff.Game.Autoplay;
 

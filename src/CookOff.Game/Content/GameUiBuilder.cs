@@ -3,6 +3,7 @@ using CookOff.Engine.Mathematics;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Ui;
 using CookOff.Framework.Ui;
+using CookOff.Framework.Ui.Animations;
 
 namespace CookOff.Game.Content;
 

@@ -4,8 +4,8 @@ using CookOff.Engine.Mathematics;
 using CookOff.Engine.Ui.Events;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
-using CookOff.Game.Ui;
-using CookOff.Game.Ui.Pause;
+using CookOff.Game.Ui.MiniGames;
+using CookOff.Game.Ui.Windows;
 
 namespace CookOff.Game.Core;
 

@@ -8,6 +8,7 @@ using CookOff.Game.Player;
 using CookOff.Game.Saves;
 using CookOff.Game.Services;
 using CookOff.Game.Ui;
+using CookOff.Game.Ui.Windows;
 using CookOff.Game.View;
 using Localization = CookOff.Framework.Localization.Localization;
 

@@ -7,10 +7,12 @@ using CookOff.Game.Balance;
 using CookOff.Game.Core;
 using CookOff.Game.Numbers;
 using CookOff.Game.Player;
-using CookOff.Game.Player.Actions;
+using CookOff.Game.Player.Actions.Duels;
 using CookOff.Game.Saves;
 using CookOff.Game.Services;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Chat;
+using CookOff.Game.Ui.Hud;
+using CookOff.Game.Ui.Windows;
 using FrameworkRandom = CookOff.Framework.Tools.Random;
 
 namespace CookOff.Game.Model;

@@ -1,13 +1,13 @@
 using CookOff.Engine.Logging;
 using CookOff.Engine.Resources;
-using CookOff.Engine.SceneGraph;
 using CookOff.Framework.Model;
 using CookOff.Framework.Tools;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Core;
 using CookOff.Game.Player;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Hud;
+using CookOff.Game.Ui.Windows;
 using CookOff.Game.View;
 
 namespace CookOff.Game.Model;

@@ -7,8 +7,11 @@ using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Core;
 using CookOff.Game.Model;
-using CookOff.Game.Player.Actions;
-using CookOff.Game.Ui;
+using CookOff.Game.Player.Actions.Dish;
+using CookOff.Game.Player.Actions.Duels;
+using CookOff.Game.Player.Actions.Simple;
+using CookOff.Game.Player.Actions.Tug;
+using CookOff.Game.Ui.Hud;
 using CookOff.Game.View;
 
 namespace CookOff.Game.Player;

@@ -2,7 +2,7 @@ using CookOff.Engine.Logging;
 using CookOff.Engine.Storage;
 using CookOff.Framework.Localization;
 using CookOff.Framework.Ui;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Messages;
 
 namespace CookOff.Game.Saves;
 

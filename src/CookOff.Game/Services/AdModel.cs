@@ -2,7 +2,7 @@ using CookOff.Engine.Logging;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Model;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Messages;
 using Localization = CookOff.Framework.Localization.Localization;
 
 namespace CookOff.Game.Services;

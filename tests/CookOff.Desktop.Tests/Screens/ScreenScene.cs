@@ -4,7 +4,7 @@ using CookOff.Engine.Ui;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Hosting;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Hud;
 
 namespace CookOff.Desktop.Tests.Screens;
 

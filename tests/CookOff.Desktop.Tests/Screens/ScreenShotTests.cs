@@ -4,11 +4,15 @@ using CookOff.Desktop.Tests.Support;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Ui;
 using CookOff.Framework.Model;
-using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Content;
 using CookOff.Game.Model;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Bubbles;
+using CookOff.Game.Ui.Chat;
+using CookOff.Game.Ui.Hud;
+using CookOff.Game.Ui.Messages;
+using CookOff.Game.Ui.MiniGames;
+using CookOff.Game.Ui.Windows;
 
 namespace CookOff.Desktop.Tests.Screens;
 

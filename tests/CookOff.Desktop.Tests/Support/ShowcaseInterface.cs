@@ -3,6 +3,7 @@ using CookOff.Engine.Mathematics;
 using CookOff.Engine.Pictures;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Controls;
 
 namespace CookOff.Desktop.Tests.Support;
 

@@ -3,6 +3,7 @@ using CookOff.Engine.Mathematics;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Tweening;
 using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Controls;
 
 namespace CookOff.Engine.Tests.Tweening;
 

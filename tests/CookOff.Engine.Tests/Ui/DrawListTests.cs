@@ -2,6 +2,7 @@ using System.Numerics;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Tests.Support;
 using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Controls;
 
 namespace CookOff.Engine.Tests.Ui;
 

@@ -1,5 +1,5 @@
 using CookOff.Engine.Tests.Support;
-using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Events;
 
 namespace CookOff.Engine.Tests.Ui;
 

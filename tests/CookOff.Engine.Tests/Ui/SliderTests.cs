@@ -1,6 +1,6 @@
 using System.Numerics;
 using CookOff.Engine.Tests.Support;
-using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Controls;
 
 namespace CookOff.Engine.Tests.Ui;
 

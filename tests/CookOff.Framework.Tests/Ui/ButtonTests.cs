@@ -6,6 +6,7 @@ using CookOff.Engine.Mathematics;
 using CookOff.Engine.Pictures;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Controls;
 using CookOff.Engine.Ui.Events;
 using CookOff.Framework.Tests.Support;
 using CookOff.Framework.Ui;

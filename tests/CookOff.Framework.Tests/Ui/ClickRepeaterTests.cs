@@ -1,6 +1,7 @@
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Controls;
 using CookOff.Engine.Ui.Events;
 using CookOff.Framework.Tests.Support;
 using CookOff.Framework.Ui;

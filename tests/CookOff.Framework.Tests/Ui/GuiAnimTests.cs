@@ -1,10 +1,9 @@
 using System.Numerics;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
-using CookOff.Engine.Ui;
 using CookOff.Framework.Tests.Support;
 using CookOff.Framework.Tools;
-using CookOff.Framework.Ui;
+using CookOff.Framework.Ui.Animations;
 using CookOff.Tests.Shared;
 using ViewState = CookOff.Framework.Ui.BaseUIBehaviour.State;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using CookOff.Engine.Frames;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Ui;
 using CookOff.Framework.Ui;
+using CookOff.Framework.Ui.Animations;
 
 namespace CookOff.Framework.Tests.Ui;
 

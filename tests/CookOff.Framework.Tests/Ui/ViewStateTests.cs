@@ -6,6 +6,7 @@ using CookOff.Engine.Timing;
 using CookOff.Engine.Tweening;
 using CookOff.Framework.Tests.Support;
 using CookOff.Framework.Ui;
+using CookOff.Framework.Ui.Animations;
 using CookOff.Tests.Shared;
 using ViewState = CookOff.Framework.Ui.BaseUIBehaviour.State;
 

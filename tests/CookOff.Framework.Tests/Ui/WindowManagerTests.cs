@@ -5,6 +5,7 @@ using CookOff.Engine.Ui;
 using CookOff.Framework.Localization;
 using CookOff.Framework.Tests.Support;
 using CookOff.Framework.Ui;
+using CookOff.Framework.Ui.Animations;
 using Loc = CookOff.Framework.Localization.Localization;
 
 namespace CookOff.Framework.Tests.Ui;

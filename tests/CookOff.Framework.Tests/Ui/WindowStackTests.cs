@@ -1,10 +1,11 @@
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.Logging;
-using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
 using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Controls;
 using CookOff.Framework.Tests.Support;
 using CookOff.Framework.Ui;
+using CookOff.Framework.Ui.Animations;
 using CookOff.Tests.Shared;
 using ViewState = CookOff.Framework.Ui.BaseUIBehaviour.State;
 

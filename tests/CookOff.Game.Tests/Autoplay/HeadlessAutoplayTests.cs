@@ -1,12 +1,11 @@
-using CookOff.Engine.Logging;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
-using CookOff.Game.Balance;
 using CookOff.Game.Autoplay;
+using CookOff.Game.Balance;
 using CookOff.Game.Hosting;
 using CookOff.Game.Model;
 using CookOff.Game.Player;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.MiniGames;
 
 namespace CookOff.Game.Tests.Autoplay;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
-using CookOff.Game.Hosting;
 using CookOff.Engine.Ui;
 using CookOff.Framework.Ui;
+using CookOff.Framework.Ui.Animations;
 using CookOff.Game.Content;
+using CookOff.Game.Hosting;
 
 namespace CookOff.Game.Tests.Content;
 

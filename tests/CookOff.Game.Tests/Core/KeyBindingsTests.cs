@@ -3,7 +3,7 @@ using CookOff.Engine.InputSystem;
 using CookOff.Engine.Mathematics;
 using CookOff.Game.Balance;
 using CookOff.Game.Player;
-using CookOff.Game.Player.Actions;
+using CookOff.Game.Player.Actions.Duels;
 using CookOff.Game.Tests.Rules;
 
 namespace CookOff.Game.Tests.Core;

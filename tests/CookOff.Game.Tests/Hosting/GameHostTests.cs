@@ -17,8 +17,8 @@ using CookOff.Game.Content.Kit;
 using CookOff.Game.Core;
 using CookOff.Game.Hosting;
 using CookOff.Game.Model;
-using CookOff.Game.Ui;
 using CookOff.Game.Numbers;
+using CookOff.Game.Ui.Windows;
 
 namespace CookOff.Game.Tests.Hosting;
 

@@ -1,7 +1,9 @@
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
-using CookOff.Game.Player.Actions;
-using CookOff.Game.Ui;
+using CookOff.Game.Player.Actions.Duels;
+using CookOff.Game.Player.Actions.Simple;
+using CookOff.Game.Ui.Hud;
+using CookOff.Game.Ui.Windows;
 
 namespace CookOff.Game.Tests.Rules;
 

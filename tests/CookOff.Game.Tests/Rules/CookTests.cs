@@ -1,7 +1,7 @@
 using System.Numerics;
 using CookOff.Game.Balance;
 using CookOff.Game.Player;
-using CookOff.Game.Player.Actions;
+using CookOff.Game.Player.Actions.Simple;
 using CookOff.Game.Tests.Rules.Kit;
 using CookOff.Game.View;
 

@@ -1,6 +1,6 @@
 using CookOff.Game.Balance;
-using CookOff.Game.Player.Actions;
-using CookOff.Game.Ui;
+using CookOff.Game.Player.Actions.Simple;
+using CookOff.Game.Ui.MiniGames;
 using CookOff.Game.View;
 
 namespace CookOff.Game.Tests.Rules;

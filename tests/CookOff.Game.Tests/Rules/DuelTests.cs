@@ -2,7 +2,8 @@ using System.Numerics;
 using CookOff.Engine.Mathematics;
 using CookOff.Game.Balance;
 using CookOff.Game.Player;
-using CookOff.Game.Player.Actions;
+using CookOff.Game.Player.Actions.Duels;
+using CookOff.Game.Player.Actions.Simple;
 using CookOff.Game.View;
 
 namespace CookOff.Game.Tests.Rules;

@@ -2,7 +2,8 @@ using CookOff.Engine.Logging;
 using CookOff.Framework.Model;
 using CookOff.Game.Balance;
 using CookOff.Game.Model;
-using CookOff.Game.Player.Actions;
+using CookOff.Game.Player.Actions.Duels;
+using CookOff.Game.Player.Actions.Simple;
 using CookOff.Game.Tests.Rules.Kit;
 
 namespace CookOff.Game.Tests.Rules;

@@ -1,13 +1,13 @@
-using CookOff.Engine.Logging;
 using CookOff.Engine.Timing;
-using CookOff.Engine.Ui;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Hosting;
 using CookOff.Game.Model;
 using CookOff.Game.Player;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Hud;
+using CookOff.Game.Ui.MiniGames;
+using CookOff.Game.Ui.Windows;
 using ProductPair = CookOff.Framework.Tools.KeyValuePair<CookOff.Game.Balance.ProductType, CookOff.Game.Balance.ProductType>;
 
 namespace CookOff.Game.Tests.Rules;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using CookOff.Framework.Model;
 using CookOff.Game.Balance;
-using CookOff.Game.Player.Actions;
+using CookOff.Game.Player.Actions.Dish;
+using CookOff.Game.Player.Actions.Simple;
 using CookOff.Game.Tests.Rules.Kit;
 using CookOff.Game.View;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CookOff.Framework.Model;
 using CookOff.Game.Balance;
 using CookOff.Game.Core;
 using CookOff.Game.View;
@@ -46,7 +45,7 @@ public sealed class TugTests : IDisposable
 
         _game.Host.StepSeconds(0.9f);
         Assert.NotEqual("tug", animator.CurrentStateName);
-        Assert.InRange(_game.Opponent.CurrentAction is CookOff.Game.Player.Actions.DuelActionModel duel ? duel.CountedActions : -1, 3, 4);
+        Assert.InRange(_game.Opponent.CurrentAction is CookOff.Game.Player.Actions.Duels.DuelActionModel duel ? duel.CountedActions : -1, 3, 4);
         _game.Host.StepSeconds(0.2f);
         Assert.Equal("tug", animator.CurrentStateName);
     }

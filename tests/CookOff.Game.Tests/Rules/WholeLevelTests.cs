@@ -3,7 +3,7 @@ using CookOff.Engine.Storage;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Saves;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Windows;
 
 namespace CookOff.Game.Tests.Rules;
 

@@ -3,7 +3,7 @@ using CookOff.Framework.Localization;
 using CookOff.Framework.Ui;
 using CookOff.Game.Hosting;
 using CookOff.Game.Saves;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Messages;
 
 namespace CookOff.Game.Tests.Saves;
 

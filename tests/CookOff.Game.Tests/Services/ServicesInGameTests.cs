@@ -1,16 +1,16 @@
 using CookOff.Engine.Audio;
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.Logging;
-using CookOff.Framework.Ui;
 using CookOff.Framework.Model;
+using CookOff.Framework.Ui;
 using CookOff.Game.Autoplay;
 using CookOff.Game.Hosting;
 using CookOff.Game.Player;
-using CookOff.Game.Player.Actions;
+using CookOff.Game.Player.Actions.Duels;
 using CookOff.Game.Saves;
 using CookOff.Game.Services;
-using CookOff.Game.Ui;
-using CookOff.Game.Ui.Pause;
+using CookOff.Game.Ui.Hud;
+using CookOff.Game.Ui.Windows;
 
 namespace CookOff.Game.Tests.Services;
 

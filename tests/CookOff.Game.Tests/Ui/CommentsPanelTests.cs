@@ -1,7 +1,8 @@
 using CookOff.Engine.Logging;
 using CookOff.Game.Balance;
 using CookOff.Game.Hosting;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Chat;
+using CookOff.Game.Ui.Hud;
 
 namespace CookOff.Game.Tests.Ui;
 

@@ -3,7 +3,8 @@ using CookOff.Engine.Mathematics;
 using CookOff.Engine.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Hosting;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Hud;
+using CookOff.Game.Ui.MiniGames;
 
 namespace CookOff.Game.Tests.Ui;
 

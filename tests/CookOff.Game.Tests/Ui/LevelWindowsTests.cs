@@ -5,7 +5,8 @@ using CookOff.Game.Balance;
 using CookOff.Game.Hosting;
 using CookOff.Game.Model;
 using CookOff.Game.Player;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Hud;
+using CookOff.Game.Ui.Windows;
 
 namespace CookOff.Game.Tests.Ui;
 

@@ -1,6 +1,6 @@
 using CookOff.Game.Hosting;
 using CookOff.Game.Saves;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.MiniGames;
 
 namespace CookOff.Game.Tests.Ui;
 

@@ -4,7 +4,7 @@ using CookOff.Framework.Model;
 using CookOff.Game.Balance;
 using CookOff.Game.Hosting;
 using CookOff.Game.Model;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Hud;
 
 namespace CookOff.Game.Tests.Ui;
 

@@ -1,9 +1,11 @@
-using CookOff.Engine.Ui;
 using CookOff.Framework.Localization;
 using CookOff.Framework.Pooling;
 using CookOff.Game.Balance;
 using CookOff.Game.Hosting;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Chat;
+using CookOff.Game.Ui.Choice;
+using CookOff.Game.Ui.Hud;
+using CookOff.Game.Ui.MiniGames;
 using Localization = CookOff.Framework.Localization.Localization;
 
 namespace CookOff.Game.Tests.Ui;

@@ -1,5 +1,4 @@
 using CookOff.Engine.Logging;
-using CookOff.Engine.Mathematics;
 using CookOff.Engine.Storage;
 using CookOff.Framework.Localization;
 using CookOff.Framework.Pooling;
@@ -7,6 +6,8 @@ using CookOff.Framework.Ui;
 using CookOff.Game.Hosting;
 using CookOff.Game.Saves;
 using CookOff.Game.Ui;
+using CookOff.Game.Ui.Hud;
+using CookOff.Game.Ui.Windows;
 using Localization = CookOff.Framework.Localization.Localization;
 
 namespace CookOff.Game.Tests.Ui;

@@ -2,11 +2,15 @@ using System.Numerics;
 using CookOff.Engine.Logging;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Controls;
 using CookOff.Framework.Model;
 using CookOff.Game.Hosting;
 using CookOff.Game.Model;
 using CookOff.Game.Numbers;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Bubbles;
+using CookOff.Game.Ui.Hud;
+using CookOff.Game.Ui.Messages;
+using CookOff.Game.Ui.ProgressBars;
 
 namespace CookOff.Game.Tests.Ui;
 

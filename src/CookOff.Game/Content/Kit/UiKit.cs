@@ -4,6 +4,7 @@ using CookOff.Engine.Mathematics;
 using CookOff.Engine.Pictures;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Controls;
 using CookOff.Engine.Ui.Typography;
 using CookOff.Framework.Ui;
 

@@ -4,12 +4,14 @@ using CookOff.Engine.Particles;
 using CookOff.Engine.Pictures;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Controls;
 using CookOff.Engine.Ui.Typography;
 using CookOff.Framework.Pooling;
 using CookOff.Framework.Ui;
 using CookOff.Game.Content.Kit;
 using CookOff.Game.Content.Pictures;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Hud;
+using CookOff.Game.Ui.Widgets;
 
 namespace CookOff.Game.Content.Ui;
 

@@ -12,8 +12,7 @@ using CookOff.Game.Content.Kit;
 using CookOff.Game.Core;
 using CookOff.Game.Hosting;
 using CookOff.Game.Saves;
-using CookOff.Game.Ui;
-using CookOff.Game.Ui.Pause;
+using CookOff.Game.Ui.Windows;
 
 namespace CookOff.Game.Tests.Ui.Pause;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using CookOff.Engine.SceneGraph;
 using CookOff.Game.Content.Kit;
 using CookOff.Game.Content.Pictures;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Bubbles;
 
 namespace CookOff.Game.Content.Ui.Bubbles;
 

@@ -4,7 +4,7 @@ using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Ui.Typography;
 using CookOff.Game.Content.Kit;
 using CookOff.Game.Content.Pictures;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Hud;
 
 namespace CookOff.Game.Content.Ui.Hud;
 

@@ -1,5 +1,7 @@
 using CookOff.Engine.SceneGraph;
-using CookOff.Game.Ui;
+using CookOff.Game.Content.Ui.Chat;
+using CookOff.Game.Content.Ui.Choice;
+using CookOff.Game.Ui.Hud;
 
 namespace CookOff.Game.Content.Ui.Hud;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
-using CookOff.Engine.Mathematics;
 using CookOff.Engine.SceneGraph;
 using CookOff.Game.Content.Kit;
 using CookOff.Game.Content.Pictures;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Hud;
 
 namespace CookOff.Game.Content.Ui.Hud;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.SceneGraph;
 using CookOff.Game.Content.Kit;
-using CookOff.Game.Ui;
+using CookOff.Game.Ui.Messages;
 
 namespace CookOff.Game.Content.Ui.Messages;
 

@@ -1,7 +1,0 @@
-namespace CookOff.Game.Ui;
-
-/// <summary>The resources a bubble burst can show; the soft currency only.</summary>
-public enum BubbleTypes
-{
-    Soft = 0,
-}

@@ -1,0 +1,148 @@
+using CookOff.Engine.Logging;
+using CookOff.Engine.Mathematics;
+using CookOff.Engine.Tweening;
+using CookOff.Engine.Ui;
+using CookOff.Framework.Pooling;
+using CookOff.Framework.Ui;
+using CookOff.Game.Balance;
+using FrameworkRandom = CookOff.Framework.Tools.Random;
+
+namespace CookOff.Game.Ui.Chat;
+
+/// <summary>
+/// One chat line: a viewer's picture and name and a comment. It fades in, rises up the chat for 4 s, fades out after
+/// the comment's life and goes back to the pool.
+/// </summary>
+public class UICommentItem : BaseUIBehaviour
+{
+    private const float FADE_DURATION = 0.3f;
+    private const float RISE_DURATION = 4f;
+
+    private Image? _icon;
+    private Image? _background;
+    private Text? _nickname;
+    private Text? _messageText;
+    private CanvasGroup? _canvasGroup;
+    private Color _maleColor = new(0.55f, 0.75f, 1f);
+    private Color _femaleColor = new(1f, 0.62f, 0.82f);
+
+    [NonSerialized]
+    private Tween _movementTween;
+
+    [NonSerialized]
+    private Tween _fadeTween;
+
+    [NonSerialized]
+    private Sequence _lifeTween;
+
+    private readonly Action _onLifeEnded;
+    private readonly Action _onFadedOut;
+
+    public UICommentItem()
+    {
+        _onLifeEnded = OnLifeEnded;
+        _onFadedOut = OnFadedOut;
+    }
+
+    public Text? Nickname => _nickname;
+
+    public Text? MessageText => _messageText;
+
+    public Image? Icon => _icon;
+
+    public Image? Background => _background;
+
+    public CanvasGroup? CanvasGroup => _canvasGroup;
+
+    public Color MaleColor => _maleColor;
+
+    public Color FemaleColor => _femaleColor;
+
+    /// <summary>Fills the item from a random viewer and a random line of <paramref name="comments"/> and starts its life.</summary>
+    public void Show(string[] comments, RectTransform content)
+    {
+        var viewers = GameBalance.Instance?.CommentatorParams;
+        if (viewers is null || viewers.Count == 0 || comments.Length == 0)
+        {
+            Log.Warning("UICommentItem: no viewers or no comment texts in the balance; the comment is dropped");
+            Pool.PushToPool(this);
+            return;
+        }
+
+        // Picked by index: no copies, nothing allocated per comment.
+        var viewer = viewers[FrameworkRandom.Range(0, viewers.Count)] ?? new CommentatorParam();
+        if (_icon is not null)
+        {
+            _icon.Sprite = GameResourcesTools.GetSprite(viewer.Name);
+        }
+
+        if (_nickname is not null)
+        {
+            _nickname.Value = viewer.Name;
+        }
+
+        var tint = viewer.CommentatorGender == CommentatorGender.Male ? _maleColor : _femaleColor;
+        if (_nickname is not null)
+        {
+            _nickname.Color = tint;
+        }
+
+        if (_background is not null)
+        {
+            _background.Color = tint;
+        }
+
+        if (_messageText is not null)
+        {
+            _messageText.Value = comments[FrameworkRandom.Range(0, comments.Length)] ?? string.Empty;
+        }
+
+        KillTweens();
+        if (_canvasGroup is not null)
+        {
+            _canvasGroup.Alpha = 0f;
+        }
+
+        SceneObject.SetActive(true);
+        _fadeTween = _canvasGroup.Fade(1f, FADE_DURATION);
+        _movementTween = RectTransform.TweenAnchoredPositionY(content.Rect.Height, RISE_DURATION);
+        var life = GameBalance.Instance?.CommentLifeTime ?? 0f;
+        _lifeTween = Tweens.Sequence().AppendInterval(MathF.Max(0f, life)).OnComplete(_onLifeEnded);
+    }
+
+    public void Hide() => SceneObject.SetActive(false);
+
+    /// <summary>Wires the item's parts; called once by its builder.</summary>
+    internal void Wire(Image icon, Image background, Text nickname, Text messageText, CanvasGroup canvasGroup, Color maleColor, Color femaleColor)
+    {
+        _icon = icon;
+        _background = background;
+        _nickname = nickname;
+        _messageText = messageText;
+        _canvasGroup = canvasGroup;
+        _maleColor = maleColor;
+        _femaleColor = femaleColor;
+    }
+
+    private void OnLifeEnded()
+    {
+        _lifeTween = default;
+        _fadeTween.Kill();
+        _fadeTween = _canvasGroup.Fade(0f, FADE_DURATION).OnComplete(_onFadedOut);
+    }
+
+    private void OnFadedOut()
+    {
+        _fadeTween = Tween.None;
+        _movementTween.Kill();
+        _movementTween = Tween.None;
+        Pool.PushToPool(this);
+    }
+
+    private void KillTweens()
+    {
+        _movementTween.Kill();
+        _fadeTween.Kill();
+        _lifeTween.Kill();
+    }
+}

@@ -1,0 +1,116 @@
+using CookOff.Engine.Logging;
+using CookOff.Engine.SceneGraph;
+using CookOff.Framework.Model;
+using CookOff.Framework.Ui;
+using CookOff.Game.Balance;
+using CookOff.Game.Model;
+using CookOff.Game.Numbers;
+using CookOff.Game.Ui.Chat;
+using CookOff.Game.Ui.Choice;
+
+namespace CookOff.Game.Ui.Hud;
+
+/// <summary>
+/// The in-game display that stays on screen during a level: both cooks' likes, the product cards, the chat, the
+/// emoji reactions and the subscriber and like counters. It stays out of the window stack, below every other
+/// window, and is updated every frame because its update drives the chat's timers.
+/// </summary>
+public class HUD : BaseWindow
+{
+    private UIPlayersStatPanel? _playersStatPanel;
+    private UIProductPanel? _productPanel;
+    private CommentsPanel? _commentsPanel;
+    private EmojiPanel? _emojiPanel;
+    private TextParamUI? _subscribes;
+    private TextParamUI? _likes;
+    private List<SceneObject> _gameInfo = new();
+
+    [NonSerialized]
+    private GameModel? _gameModel;
+
+    public CommentsPanel? CommentsPanel => _commentsPanel;
+
+    public UIProductPanel? ProductPanel => _productPanel;
+
+    public UIPlayersStatPanel? PlayersStatPanel => _playersStatPanel;
+
+    public EmojiPanel? EmojiPanel => _emojiPanel;
+
+    public TextParamUI? Subscribers => _subscribes;
+
+    public TextParamUI? Likes => _likes;
+
+    public IReadOnlyList<SceneObject> GameInfo => _gameInfo;
+
+    public override void Init()
+    {
+        _gameModel = Models.Get<GameModel>();
+        var data = _gameModel?.CurrentData;
+        if (data is null)
+        {
+            Log.Warning("HUD: no current game data; the subscriber and like counters stay unbound");
+        }
+        else
+        {
+            _subscribes?.SetParam(data.GetParam(GameParamType.Subscribers, true));
+            _likes?.SetParam(data.GetParam(GameParamType.Likes, true));
+        }
+
+        if (_emojiPanel is not null)
+        {
+            _commentsPanel?.SetReactions(_emojiPanel.PlayGoodReaction, _emojiPanel.PlayBadReaction);
+        }
+
+        base.Init();
+    }
+
+    public override void UpdateMe(float deltaTime)
+    {
+        _commentsPanel?.UpdateMe(deltaTime);
+        base.UpdateMe(deltaTime);
+    }
+
+    public void PlayerStatsInit() => _playersStatPanel?.Init();
+
+    public void PlayerStatsShow() => _playersStatPanel?.Show();
+
+    public void PlayerStatsHide() => _playersStatPanel?.Hide();
+
+    public void UpdateProductSequence(List<Product> products, Action<Product> onProductChangeAction) =>
+        _productPanel?.UpdateProductSequence(products, onProductChangeAction);
+
+    public void HideProducts(bool instantly) => _productPanel?.Hide(instantly);
+
+    public void ShowComments() => _commentsPanel?.StartComments();
+
+    /// <summary>False hides the chat; true changes nothing.</summary>
+    public void SetGameInfo(bool value)
+    {
+        if (!value)
+        {
+            _commentsPanel?.Hide();
+        }
+    }
+
+    /// <summary>Changes nothing: the chat plays the reactions as their comments show.</summary>
+    public void ShowEmoji(EmojiType emojiType)
+    {
+    }
+
+    /// <summary>Wires the HUD's panels; called once by its builder.</summary>
+    internal void Wire(
+        UIPlayersStatPanel playersStatPanel,
+        UIProductPanel productPanel,
+        CommentsPanel commentsPanel,
+        EmojiPanel emojiPanel,
+        TextParamUI subscribes,
+        TextParamUI likes)
+    {
+        _playersStatPanel = playersStatPanel;
+        _productPanel = productPanel;
+        _commentsPanel = commentsPanel;
+        _emojiPanel = emojiPanel;
+        _subscribes = subscribes;
+        _likes = likes;
+    }
+}

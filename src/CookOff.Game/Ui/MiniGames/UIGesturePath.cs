@@ -1,0 +1,41 @@
+using System.Numerics;
+using CookOff.Engine.SceneGraph;
+
+namespace CookOff.Game.Ui.MiniGames;
+
+/// <summary>The points of a gesture hint: the active transforms under <see cref="Root"/>, depth first, the root excluded.</summary>
+public sealed class UIGesturePath
+{
+    public Transform? Root;
+
+    /// <summary>The world positions of the points, read now.</summary>
+    public Vector3[] Path
+    {
+        get
+        {
+            if (Root is null)
+            {
+                return [];
+            }
+
+            var points = new List<Vector3>();
+            Collect(Root, points);
+            return points.ToArray();
+        }
+    }
+
+    private static void Collect(Transform node, List<Vector3> points)
+    {
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (!child.SceneObject.ActiveSelf)
+            {
+                continue;
+            }
+
+            points.Add(child.Position);
+            Collect(child, points);
+        }
+    }
+}

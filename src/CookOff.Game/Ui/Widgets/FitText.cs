@@ -1,0 +1,72 @@
+using System.Numerics;
+using CookOff.Engine.SceneGraph;
+using CookOff.Engine.Ui;
+
+namespace CookOff.Game.Ui.Widgets;
+
+/// <summary>
+/// Shrinks a label's type until its text fits its rectangle (down to half the designed size) and lets it grow back
+/// when a shorter text comes: a long translation never spills out of its button or card. It measures only when the
+/// text or the rectangle changed.
+/// </summary>
+public sealed class FitText : Component, ILateUpdateHandler
+{
+    private const float MIN_SHARE = 0.5f;
+    private const float STEP = 0.92f;
+
+    [NonSerialized]
+    private Text? _text;
+
+    [NonSerialized]
+    private float _designSize;
+
+    [NonSerialized]
+    private string? _lastText;
+
+    [NonSerialized]
+    private Vector2 _lastSize;
+
+    public void LateUpdate() => Fit();
+
+    /// <summary>Fits now if the text or the rectangle changed since the last fit.</summary>
+    public void Fit()
+    {
+        _text ??= GetComponent<Text>();
+        if (_text?.RectTransform is not { } rect)
+        {
+            return;
+        }
+
+        var size = rect.Rect.Size;
+        var value = _text.Value;
+        if (ReferenceEquals(value, _lastText) && size == _lastSize)
+        {
+            return;
+        }
+
+        if (_designSize <= 0f)
+        {
+            _designSize = _text.FontSize;
+        }
+
+        _lastText = value;
+        _lastSize = size;
+        var fontSize = _designSize;
+        _text.FontSize = fontSize;
+        while (fontSize > _designSize * MIN_SHARE && !Fits(_text, size))
+        {
+            fontSize *= STEP;
+            _text.FontSize = fontSize;
+        }
+    }
+
+    private static bool Fits(Text text, Vector2 size)
+    {
+        var preferred = text.GetPreferredSize(new Vector2(size.X, 0f));
+        var widest = text.GetPreferredSize(Vector2.Zero);
+        // A single word must fit on its line; the lines together must fit the height.
+        return preferred.Y <= size.Y + 0.5f && (widest.X <= size.X + 0.5f || HasSpace(text.Value));
+    }
+
+    private static bool HasSpace(string text) => text.Contains(' ', StringComparison.Ordinal);
+}
