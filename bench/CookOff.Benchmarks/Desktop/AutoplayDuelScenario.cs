@@ -47,7 +47,7 @@ public sealed class AutoplayDuelScenario : IFrameScenario
 
     public void Setup()
     {
-        var settings = new WindowSettings(KitchenLayout.WIDTH, KitchenLayout.HEIGHT, Fullscreen: false, Hidden: true, Msaa: true);
+        var settings = new WindowSettings(BusyKitchenLayout.WIDTH, BusyKitchenLayout.HEIGHT, Fullscreen: false, Hidden: true, Msaa: true);
         if (!GameWindow.TryOpen(settings, out var error))
         {
             Console.WriteLine($"{Name}: skipped, {error}");

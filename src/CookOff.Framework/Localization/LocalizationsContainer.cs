@@ -6,6 +6,7 @@ namespace CookOff.Framework.Localization;
 /// <summary>
 /// The table of tokens and translations, a singleton asset loaded from "LocalizationsContainer". The balance
 /// import fills it and calls <see cref="OnParsed"/>, which lower-cases the tokens and fills missing translations.
+/// The game derives a class of the same name: the asset is looked up by that name, so both keep it.
 /// </summary>
 [Serializable]
 public class LocalizationsContainer : SingletonAsset<LocalizationsContainer>

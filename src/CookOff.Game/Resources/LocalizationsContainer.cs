@@ -6,7 +6,7 @@ namespace CookOff.Game.Resources;
 /// <summary>
 /// The game's localization table: the framework's main list plus <see cref="Exp"/> and <see cref="Tutorial"/>, which an
 /// import appends to the main list before the table is normalised. Loaded from "LocalizationsContainer" like the
-/// framework's table, which it replaces.
+/// framework's table, which it replaces; the shared name is the asset's, which is why the two classes are not renamed.
 /// </summary>
 public class LocalizationsContainer : Framework.Localization.LocalizationsContainer, IParsable
 {

@@ -33,7 +33,7 @@ public sealed unsafe class BusyKitchenPeerScenario : IFrameScenario
 
     public void Setup()
     {
-        var settings = new WindowSettings(KitchenLayout.WIDTH, KitchenLayout.HEIGHT, Fullscreen: false, Hidden: true, Msaa: true);
+        var settings = new WindowSettings(BusyKitchenLayout.WIDTH, BusyKitchenLayout.HEIGHT, Fullscreen: false, Hidden: true, Msaa: true);
         if (!GameWindow.TryOpen(settings, out var error))
         {
             Console.WriteLine($"{Name}: skipped, {error}");
@@ -61,10 +61,10 @@ public sealed unsafe class BusyKitchenPeerScenario : IFrameScenario
 
         _camera = new Camera3D
         {
-            Position = Flip(KitchenLayout.CAMERA_POSITION),
-            Target = Flip(KitchenLayout.CAMERA_TARGET),
+            Position = Flip(BusyKitchenLayout.CAMERA_POSITION),
+            Target = Flip(BusyKitchenLayout.CAMERA_TARGET),
             Up = Vector3.UnitY,
-            FovY = KitchenLayout.FOV,
+            FovY = BusyKitchenLayout.FOV,
             Projection = CameraProjection.Perspective,
         };
         _frame = 0;
@@ -80,37 +80,37 @@ public sealed unsafe class BusyKitchenPeerScenario : IFrameScenario
         Raylib.PollInputEvents();
         var frame = _frame++;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRaylib(KitchenLayout.CLEAR_COLOR));
+        Raylib.ClearBackground(ToRaylib(BusyKitchenLayout.CLEAR_COLOR));
         Raylib.BeginMode3D(_camera);
-        for (var i = 0; i < KitchenLayout.SET.Length; i++)
+        for (var i = 0; i < BusyKitchenLayout.SET.Length; i++)
         {
-            Draw(KitchenLayout.SET[i], Quaternion.Identity);
+            Draw(BusyKitchenLayout.SET[i], Quaternion.Identity);
         }
 
         for (var cook = 0; cook < 2; cook++)
         {
-            for (var p = 0; p < KitchenLayout.COOK_PARTS; p++)
+            for (var p = 0; p < BusyKitchenLayout.COOK_PARTS; p++)
             {
-                Draw(KitchenLayout.CookPart(cook, p, frame), Quaternion.Identity);
+                Draw(BusyKitchenLayout.CookPart(cook, p, frame), Quaternion.Identity);
             }
         }
 
-        for (var plate = 0; plate < KitchenLayout.PLATES; plate++)
+        for (var plate = 0; plate < BusyKitchenLayout.PLATES; plate++)
         {
-            for (var i = 0; i < KitchenLayout.PIECES_PER_PLATE; i++)
+            for (var i = 0; i < BusyKitchenLayout.PIECES_PER_PLATE; i++)
             {
-                var position = KitchenLayout.PieceRest(plate, i) + new Vector3(0f, KitchenLayout.PieceLift(i, frame), 0f);
-                var part = new KitchenPart(KitchenLayout.PieceShape(i), position, KitchenLayout.PieceScale(i), KitchenLayout.PieceColor(plate, i));
-                Draw(part, KitchenLayout.PieceRotation(plate, i));
+                var position = BusyKitchenLayout.PieceRest(plate, i) + new Vector3(0f, BusyKitchenLayout.PieceLift(i, frame), 0f);
+                var part = new KitchenPart(BusyKitchenLayout.PieceShape(i), position, BusyKitchenLayout.PieceScale(i), BusyKitchenLayout.PieceColor(plate, i));
+                Draw(part, BusyKitchenLayout.PieceRotation(plate, i));
             }
         }
 
-        for (var s = 0; s < KitchenLayout.PARTICLE_SYSTEMS; s++)
+        for (var s = 0; s < BusyKitchenLayout.PARTICLE_SYSTEMS; s++)
         {
-            for (var i = 0; i < KitchenLayout.PARTICLES_PER_SYSTEM; i++)
+            for (var i = 0; i < BusyKitchenLayout.PARTICLES_PER_SYSTEM; i++)
             {
-                var position = KitchenLayout.ParticleAt(s, i, frame, out var age);
-                Raylib.DrawBillboard(_camera, _dot, Flip(position), KitchenLayout.PARTICLE_SIZE, ToRaylib(KitchenLayout.ParticleColor(s, age)));
+                var position = BusyKitchenLayout.ParticleAt(s, i, frame, out var age);
+                Raylib.DrawBillboard(_camera, _dot, Flip(position), BusyKitchenLayout.PARTICLE_SIZE, ToRaylib(BusyKitchenLayout.ParticleColor(s, age)));
             }
         }
 
@@ -156,9 +156,9 @@ public sealed unsafe class BusyKitchenPeerScenario : IFrameScenario
 
     private void SetLight()
     {
-        var ambient = new Vector3(KitchenLayout.AMBIENT.R, KitchenLayout.AMBIENT.G, KitchenLayout.AMBIENT.B);
-        var direction = Vector3.Normalize(Flip(KitchenLayout.LIGHT_DIRECTION));
-        var color = new Vector3(KitchenLayout.LIGHT_INTENSITY);
+        var ambient = new Vector3(BusyKitchenLayout.AMBIENT.R, BusyKitchenLayout.AMBIENT.G, BusyKitchenLayout.AMBIENT.B);
+        var direction = Vector3.Normalize(Flip(BusyKitchenLayout.LIGHT_DIRECTION));
+        var color = new Vector3(BusyKitchenLayout.LIGHT_INTENSITY);
         Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "ambient"), ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "lightDirection"), direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "lightColor"), color, ShaderUniformDataType.Vec3);
@@ -187,27 +187,27 @@ public sealed unsafe class BusyKitchenPeerScenario : IFrameScenario
     private void DrawHud(int frame)
     {
         // Canvas units (1080 × 1920, y up) to window pixels (y down).
-        const float scale = KitchenLayout.WIDTH / 1080f;
+        const float scale = BusyKitchenLayout.WIDTH / 1080f;
         var outline = new Color(38, 25, 64, 255);
-        Panel(KitchenLayout.STATS_PANEL, new Color(255, 217, 51, 255), outline, scale);
-        Text("Likes 12 480", KitchenLayout.STATS_PANEL.X + 30f, KitchenLayout.STATS_PANEL.Y + 100f, 56f, scale);
-        Text("Subscribers 3 205", KitchenLayout.STATS_PANEL.X + 520f, KitchenLayout.STATS_PANEL.Y + 100f, 48f, scale);
-        Text("Round 2 of 3 — slice the sushi!", KitchenLayout.STATS_PANEL.X + 30f, KitchenLayout.STATS_PANEL.Y + 20f, 44f, scale);
+        Panel(BusyKitchenLayout.STATS_PANEL, new Color(255, 217, 51, 255), outline, scale);
+        Text("Likes 12 480", BusyKitchenLayout.STATS_PANEL.X + 30f, BusyKitchenLayout.STATS_PANEL.Y + 100f, 56f, scale);
+        Text("Subscribers 3 205", BusyKitchenLayout.STATS_PANEL.X + 520f, BusyKitchenLayout.STATS_PANEL.Y + 100f, 48f, scale);
+        Text("Round 2 of 3 — slice the sushi!", BusyKitchenLayout.STATS_PANEL.X + 30f, BusyKitchenLayout.STATS_PANEL.Y + 20f, 44f, scale);
 
-        var chat = KitchenLayout.CHAT_BOX;
+        var chat = BusyKitchenLayout.CHAT_BOX;
         Panel(chat, new Color(26, 26, 51, 140), outline, scale);
-        Raylib.BeginScissorMode((int)(chat.X * scale), (int)(KitchenLayout.HEIGHT - ((chat.Y + chat.Height) * scale)), (int)(chat.Width * scale), (int)(chat.Height * scale));
-        for (var i = 0; i < KitchenLayout.CHAT_ITEMS; i++)
+        Raylib.BeginScissorMode((int)(chat.X * scale), (int)(BusyKitchenLayout.HEIGHT - ((chat.Y + chat.Height) * scale)), (int)(chat.Width * scale), (int)(chat.Height * scale));
+        for (var i = 0; i < BusyKitchenLayout.CHAT_ITEMS; i++)
         {
-            var y = chat.Y + KitchenLayout.ChatItemY(i, frame);
-            var line = new CookOff.Engine.Mathematics.Rect(chat.X + 12f, y, chat.Width - 24f, KitchenLayout.CHAT_ITEM_HEIGHT - 10f);
+            var y = chat.Y + BusyKitchenLayout.ChatItemY(i, frame);
+            var line = new CookOff.Engine.Mathematics.Rect(chat.X + 12f, y, chat.Width - 24f, BusyKitchenLayout.CHAT_ITEM_HEIGHT - 10f);
             Raylib.DrawRectangleRounded(ToWindow(line, scale), 0.3f, 6, i % 2 == 0 ? new Color(255, 255, 255, 230) : new Color(230, 242, 255, 230));
-            Text(KitchenLayout.ChatLine(i), line.X + 16f, line.Y + 8f, 32f, scale, new Color(38, 25, 64, 255));
+            Text(BusyKitchenLayout.ChatLine(i), line.X + 16f, line.Y + 8f, 32f, scale, new Color(38, 25, 64, 255));
         }
 
         Raylib.EndScissorMode();
-        Raylib.DrawRectangle(0, 0, KitchenLayout.WIDTH, KitchenLayout.HEIGHT, new Color(0, 0, 26, 64));
-        var overlay = KitchenLayout.OVERLAY_PANEL;
+        Raylib.DrawRectangle(0, 0, BusyKitchenLayout.WIDTH, BusyKitchenLayout.HEIGHT, new Color(0, 0, 26, 64));
+        var overlay = BusyKitchenLayout.OVERLAY_PANEL;
         Panel(overlay, new Color(77, 191, 255, 255), outline, scale);
         Text("TAP TAP TAP!", overlay.X + 40f, overlay.Y + 240f, 64f, scale);
         Panel(new(overlay.X + 40f, overlay.Y + 150f, 720f, 60f), new Color(26, 51, 89, 255), outline, scale);
@@ -219,7 +219,7 @@ public sealed unsafe class BusyKitchenPeerScenario : IFrameScenario
     }
 
     private static Rectangle ToWindow(CookOff.Engine.Mathematics.Rect r, float scale) =>
-        new(r.X * scale, KitchenLayout.HEIGHT - ((r.Y + r.Height) * scale), r.Width * scale, r.Height * scale);
+        new(r.X * scale, BusyKitchenLayout.HEIGHT - ((r.Y + r.Height) * scale), r.Width * scale, r.Height * scale);
 
     private static void Panel(CookOff.Engine.Mathematics.Rect r, Color fill, Color outline, float scale)
     {
@@ -231,5 +231,5 @@ public sealed unsafe class BusyKitchenPeerScenario : IFrameScenario
     private void Text(string text, float x, float y, float size, float scale) => Text(text, x, y, size, scale, Color.White);
 
     private void Text(string text, float x, float y, float size, float scale, Color color) =>
-        Raylib.DrawTextEx(_font, text, new Vector2(x * scale, KitchenLayout.HEIGHT - ((y + (size * 1.1f)) * scale)), size * scale, 0f, color);
+        Raylib.DrawTextEx(_font, text, new Vector2(x * scale, BusyKitchenLayout.HEIGHT - ((y + (size * 1.1f)) * scale)), size * scale, 0f, color);
 }

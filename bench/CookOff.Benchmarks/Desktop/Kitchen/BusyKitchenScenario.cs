@@ -35,7 +35,7 @@ public sealed class BusyKitchenScenario : IFrameScenario
 
     public void Setup()
     {
-        var settings = new WindowSettings(KitchenLayout.WIDTH, KitchenLayout.HEIGHT, Fullscreen: false, Hidden: true, Msaa: true);
+        var settings = new WindowSettings(BusyKitchenLayout.WIDTH, BusyKitchenLayout.HEIGHT, Fullscreen: false, Hidden: true, Msaa: true);
         if (!GameWindow.TryOpen(settings, out var error))
         {
             Console.WriteLine($"{Name}: skipped, {error}");
@@ -62,7 +62,7 @@ public sealed class BusyKitchenScenario : IFrameScenario
         Raylib.PollInputEvents();
         _scene.Advance(_frame);
         var start = Stopwatch.GetTimestamp();
-        EngineLoop.Step(KitchenLayout.FRAME_SECONDS);
+        EngineLoop.Step(BusyKitchenLayout.FRAME_SECONDS);
         var step = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         _renderer.Render();
         var slot = _frame % _drawMs.Length;

@@ -17,27 +17,27 @@ namespace CookOff.Benchmarks.Desktop.Kitchen;
 /// </summary>
 internal sealed class BusyKitchenScene
 {
-    private readonly Transform[,] _cookParts = new Transform[2, KitchenLayout.COOK_PARTS];
-    private readonly RigidBody[,] _pieces = new RigidBody[KitchenLayout.PLATES, KitchenLayout.PIECES_PER_PLATE];
-    private readonly RectTransform[] _chat = new RectTransform[KitchenLayout.CHAT_ITEMS];
+    private readonly Transform[,] _cookParts = new Transform[2, BusyKitchenLayout.COOK_PARTS];
+    private readonly RigidBody[,] _pieces = new RigidBody[BusyKitchenLayout.PLATES, BusyKitchenLayout.PIECES_PER_PLATE];
+    private readonly RectTransform[] _chat = new RectTransform[BusyKitchenLayout.CHAT_ITEMS];
 
     public void Build()
     {
         var root = new SceneObject("Kitchen");
         var cameraObject = SceneObject.CreateChild("Camera", root.Transform);
-        cameraObject.Transform.Position = KitchenLayout.CAMERA_POSITION;
-        cameraObject.Transform.LookAt(KitchenLayout.CAMERA_TARGET);
+        cameraObject.Transform.Position = BusyKitchenLayout.CAMERA_POSITION;
+        cameraObject.Transform.LookAt(BusyKitchenLayout.CAMERA_TARGET);
         var camera = cameraObject.AddComponent<CookOff.Engine.Rendering.Camera>();
-        camera.FieldOfView = KitchenLayout.FOV;
-        camera.ClearColor = KitchenLayout.CLEAR_COLOR;
+        camera.FieldOfView = BusyKitchenLayout.FOV;
+        camera.ClearColor = BusyKitchenLayout.CLEAR_COLOR;
         var light = SceneObject.CreateChild("Light", root.Transform);
-        light.Transform.Rotation = Euler.LookRotation(KitchenLayout.LIGHT_DIRECTION, Vector3.UnitY);
-        light.AddComponent<DirectionalLight>().Intensity = KitchenLayout.LIGHT_INTENSITY;
-        RenderSettings.AmbientColor = KitchenLayout.AMBIENT;
+        light.Transform.Rotation = Euler.LookRotation(BusyKitchenLayout.LIGHT_DIRECTION, Vector3.UnitY);
+        light.AddComponent<DirectionalLight>().Intensity = BusyKitchenLayout.LIGHT_INTENSITY;
+        RenderSettings.AmbientColor = BusyKitchenLayout.AMBIENT;
 
-        for (var i = 0; i < KitchenLayout.SET.Length; i++)
+        for (var i = 0; i < BusyKitchenLayout.SET.Length; i++)
         {
-            var part = KitchenLayout.SET[i];
+            var part = BusyKitchenLayout.SET[i];
             var obj = Add(root, "Set", part);
             if (part.Shape == PrimitiveShape.Cylinder)
             {
@@ -53,21 +53,21 @@ internal sealed class BusyKitchenScene
 
         for (var cook = 0; cook < 2; cook++)
         {
-            for (var p = 0; p < KitchenLayout.COOK_PARTS; p++)
+            for (var p = 0; p < BusyKitchenLayout.COOK_PARTS; p++)
             {
-                _cookParts[cook, p] = Add(root, "Cook", KitchenLayout.CookPart(cook, p, 0)).Transform;
+                _cookParts[cook, p] = Add(root, "Cook", BusyKitchenLayout.CookPart(cook, p, 0)).Transform;
             }
         }
 
-        for (var plate = 0; plate < KitchenLayout.PLATES; plate++)
+        for (var plate = 0; plate < BusyKitchenLayout.PLATES; plate++)
         {
-            for (var i = 0; i < KitchenLayout.PIECES_PER_PLATE; i++)
+            for (var i = 0; i < BusyKitchenLayout.PIECES_PER_PLATE; i++)
             {
                 _pieces[plate, i] = AddPiece(root, plate, i);
             }
         }
 
-        for (var s = 0; s < KitchenLayout.PARTICLE_SYSTEMS; s++)
+        for (var s = 0; s < BusyKitchenLayout.PARTICLE_SYSTEMS; s++)
         {
             AddFountain(root, s);
         }
@@ -80,25 +80,25 @@ internal sealed class BusyKitchenScene
     {
         for (var cook = 0; cook < 2; cook++)
         {
-            for (var p = 0; p < KitchenLayout.COOK_PARTS; p++)
+            for (var p = 0; p < BusyKitchenLayout.COOK_PARTS; p++)
             {
-                var part = KitchenLayout.CookPart(cook, p, frame);
+                var part = BusyKitchenLayout.CookPart(cook, p, frame);
                 var t = _cookParts[cook, p];
                 t.Position = part.Position;
                 t.LocalScale = part.Scale;
             }
         }
 
-        var first = KitchenLayout.DroppedAt(frame);
+        var first = BusyKitchenLayout.DroppedAt(frame);
         if (first >= 0)
         {
-            for (var plate = 0; plate < KitchenLayout.PLATES; plate++)
+            for (var plate = 0; plate < BusyKitchenLayout.PLATES; plate++)
             {
-                for (var i = first; i < first + KitchenLayout.DROPPED_PER_PERIOD; i++)
+                for (var i = first; i < first + BusyKitchenLayout.DROPPED_PER_PERIOD; i++)
                 {
                     var piece = _pieces[plate, i];
-                    piece.Transform.Position = KitchenLayout.PieceRest(plate, i) + new Vector3(0f, KitchenLayout.DROP_HEIGHT, 0f);
-                    piece.Transform.Rotation = KitchenLayout.PieceRotation(plate, i);
+                    piece.Transform.Position = BusyKitchenLayout.PieceRest(plate, i) + new Vector3(0f, BusyKitchenLayout.DROP_HEIGHT, 0f);
+                    piece.Transform.Rotation = BusyKitchenLayout.PieceRotation(plate, i);
                     piece.Velocity = Vector3.Zero;
                     piece.AngularVelocity = Vector3.Zero;
                 }
@@ -107,7 +107,7 @@ internal sealed class BusyKitchenScene
 
         for (var i = 0; i < _chat.Length; i++)
         {
-            _chat[i].AnchoredPosition = new Vector2(12f, KitchenLayout.ChatItemY(i, frame));
+            _chat[i].AnchoredPosition = new Vector2(12f, BusyKitchenLayout.ChatItemY(i, frame));
         }
     }
 
@@ -124,9 +124,9 @@ internal sealed class BusyKitchenScene
 
     private static RigidBody AddPiece(SceneObject root, int plate, int i)
     {
-        var shape = KitchenLayout.PieceShape(i);
-        var obj = Add(root, "Piece", new KitchenPart(shape, KitchenLayout.PieceRest(plate, i) + new Vector3(0f, 0.01f, 0f), KitchenLayout.PieceScale(i), KitchenLayout.PieceColor(plate, i)));
-        obj.Transform.Rotation = KitchenLayout.PieceRotation(plate, i);
+        var shape = BusyKitchenLayout.PieceShape(i);
+        var obj = Add(root, "Piece", new KitchenPart(shape, BusyKitchenLayout.PieceRest(plate, i) + new Vector3(0f, 0.01f, 0f), BusyKitchenLayout.PieceScale(i), BusyKitchenLayout.PieceColor(plate, i)));
+        obj.Transform.Rotation = BusyKitchenLayout.PieceRotation(plate, i);
         switch (shape)
         {
             case PrimitiveShape.Sphere:
@@ -155,19 +155,19 @@ internal sealed class BusyKitchenScene
     private static void AddFountain(SceneObject root, int index)
     {
         var emitter = SceneObject.CreateChild("Fountain", root.Transform);
-        emitter.Transform.Position = KitchenLayout.EmitterPosition(index);
+        emitter.Transform.Position = BusyKitchenLayout.EmitterPosition(index);
         var system = emitter.AddComponent<ParticleSystem>();
-        system.MaxParticles = KitchenLayout.PARTICLES_PER_SYSTEM;
+        system.MaxParticles = BusyKitchenLayout.PARTICLES_PER_SYSTEM;
         system.Looping = true;
-        system.StartLifetime = new FloatRange(KitchenLayout.PARTICLE_LIFETIME);
-        system.StartSpeed = new FloatRange(KitchenLayout.PARTICLE_SPEED);
-        system.StartSize = new FloatRange(KitchenLayout.PARTICLE_SIZE);
-        system.RateOverTime = KitchenLayout.PARTICLES_PER_SYSTEM / KitchenLayout.PARTICLE_LIFETIME;
+        system.StartLifetime = new FloatRange(BusyKitchenLayout.PARTICLE_LIFETIME);
+        system.StartSpeed = new FloatRange(BusyKitchenLayout.PARTICLE_SPEED);
+        system.StartSize = new FloatRange(BusyKitchenLayout.PARTICLE_SIZE);
+        system.RateOverTime = BusyKitchenLayout.PARTICLES_PER_SYSTEM / BusyKitchenLayout.PARTICLE_LIFETIME;
         system.Shape = EmissionShape.Cone;
         system.ShapeAngle = 14f;
         system.ShapeRadius = 0.02f;
         system.Gravity = new Vector3(0f, -0.3f, 0f);
-        system.ColorOverLifetime = ColorGradient.Between(KitchenLayout.ParticleColor(index, 0f), KitchenLayout.ParticleColor(index, 1f));
+        system.ColorOverLifetime = ColorGradient.Between(BusyKitchenLayout.ParticleColor(index, 0f), BusyKitchenLayout.ParticleColor(index, 1f));
         system.Play();
     }
 
@@ -178,23 +178,23 @@ internal sealed class BusyKitchenScene
         var panel = TextureDrawing.CreateRoundedPanel(18, Color.White, new Color(0.15f, 0.1f, 0.25f), 5f, "Panel");
         var bubble = TextureDrawing.CreateRoundedPanel(14, Color.White, default, 0f, "Bubble");
 
-        var stats = Box(canvas, "Stats", KitchenLayout.STATS_PANEL, panel, new Color(1f, 0.85f, 0.2f));
+        var stats = Box(canvas, "Stats", BusyKitchenLayout.STATS_PANEL, panel, new Color(1f, 0.85f, 0.2f));
         Label(stats, "Likes", new Rect(30f, 100f, 400f, 70f), "Likes 12 480", 56f);
         Label(stats, "Subs", new Rect(520f, 100f, 460f, 70f), "Subscribers 3 205", 48f);
         Label(stats, "Round", new Rect(30f, 20f, 900f, 60f), "Round 2 of 3 — slice the sushi!", 44f);
 
-        var chat = Box(canvas, "Chat", KitchenLayout.CHAT_BOX, panel, new Color(0.1f, 0.1f, 0.2f, 0.55f));
+        var chat = Box(canvas, "Chat", BusyKitchenLayout.CHAT_BOX, panel, new Color(0.1f, 0.1f, 0.2f, 0.55f));
         chat.AddComponent<RectMask>();
-        for (var i = 0; i < KitchenLayout.CHAT_ITEMS; i++)
+        for (var i = 0; i < BusyKitchenLayout.CHAT_ITEMS; i++)
         {
-            var item = Box(chat, "Line", new Rect(12f, 0f, KitchenLayout.CHAT_BOX.Width - 24f, KitchenLayout.CHAT_ITEM_HEIGHT - 10f), bubble, i % 2 == 0 ? new Color(1f, 1f, 1f, 0.9f) : new Color(0.9f, 0.95f, 1f, 0.9f));
-            Label(item, "Text", new Rect(16f, 8f, KitchenLayout.CHAT_BOX.Width - 60f, 64f), KitchenLayout.ChatLine(i), 32f).Color = new Color(0.15f, 0.1f, 0.25f);
+            var item = Box(chat, "Line", new Rect(12f, 0f, BusyKitchenLayout.CHAT_BOX.Width - 24f, BusyKitchenLayout.CHAT_ITEM_HEIGHT - 10f), bubble, i % 2 == 0 ? new Color(1f, 1f, 1f, 0.9f) : new Color(0.9f, 0.95f, 1f, 0.9f));
+            Label(item, "Text", new Rect(16f, 8f, BusyKitchenLayout.CHAT_BOX.Width - 60f, 64f), BusyKitchenLayout.ChatLine(i), 32f).Color = new Color(0.15f, 0.1f, 0.25f);
             _chat[i] = (RectTransform)item.Transform;
         }
 
         var dim = Box(canvas, "Dim", new Rect(0f, 0f, 1080f, 1920f), null, new Color(0f, 0f, 0.1f, 0.25f));
         dim.GetComponent<UiImage>()!.RaycastTarget = false;
-        var overlay = Box(canvas, "Overlay", KitchenLayout.OVERLAY_PANEL, panel, new Color(0.3f, 0.75f, 1f));
+        var overlay = Box(canvas, "Overlay", BusyKitchenLayout.OVERLAY_PANEL, panel, new Color(0.3f, 0.75f, 1f));
         Label(overlay, "Title", new Rect(40f, 240f, 720f, 80f), "TAP TAP TAP!", 64f);
         var track = Box(overlay, "Track", new Rect(40f, 150f, 720f, 60f), panel, new Color(0.1f, 0.2f, 0.35f));
         var fill = Box(track, "Fill", new Rect(6f, 6f, 708f, 48f), null, new Color(0.3f, 1f, 0.4f)).GetComponent<UiImage>()!;

@@ -1,8 +1,0 @@
-using CookOff.Framework.Ui;
-
-namespace CookOff.Benchmarks.FrameworkUi;
-
-/// <summary>The window the benchmark opens and closes; its own type so that the manager finds it by type.</summary>
-public sealed class CycledWindow : BaseWindow
-{
-}

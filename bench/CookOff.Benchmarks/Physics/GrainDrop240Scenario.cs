@@ -1,7 +1,0 @@
-namespace CookOff.Benchmarks.Physics;
-
-/// <summary>240 grains dropped all at once onto a plate among 300 resting ones (landing on each other), again every 30 frames.</summary>
-public sealed class GrainDrop240Scenario() : GrainFixtureScenario("physics.grains-240-dropped-together-300-resting", new GrainPileFixture(dropTogether: true, falling: FALLING))
-{
-    public const int FALLING = 240;
-}
