@@ -18,5 +18,6 @@ public static class GameStatics
         GameSettings.Reset();
         PreferenceStore.Reset();
         Services.ServicesStatics.Reset();
+        Content.Products.ProductTable.ResetStatics();
     }
 }

@@ -127,7 +127,7 @@ public sealed class ContentCatalog
         RegisterTemplate(SushiSprayEffectBuilder.Build);
         RegisterTemplates(ProductCatalog.Products);
         RegisterTemplates(ProductCatalog.Pieces);
-        RegisterTemplate(SushiBuilder.BuildPiece);
+        RegisterTemplates(ProductCatalog.Slices);
         RegisterTemplate(SaltBuilder.Build);
         RegisterTemplate(ChatBuilder.BuildItem);
         RegisterTemplate(ResourceBubblesBuilder.BuildBubble);

@@ -3,6 +3,7 @@ using CookOff.Engine.Mathematics;
 using CookOff.Engine.SceneGraph;
 using CookOff.Framework.Pooling;
 using CookOff.Game.Balance;
+using CookOff.Game.Content.Products;
 using CookOff.Game.View;
 
 namespace CookOff.Game.Player;
@@ -17,12 +18,10 @@ public sealed class LevelPieces
     private readonly List<SushiPart> _sushi = new(64);
     private readonly List<SaltElement> _salt = new(256);
     private readonly Dictionary<ProductType, Predicate<ProductPart>> _partOfType = new();
-    private const int MAX_COUNTED_PER_ROUND = 19;
-    private const int MAX_SUSHI_PER_ROUND = 24;
 
     private readonly Dictionary<ProductType, int> _prepared = new();
     private readonly Dictionary<ProductType, int> _counts = new();
-    private int _preparedSushi;
+    private int _preparedSlices;
 
     /// <summary>Pieces on the plates now, of every kind.</summary>
     public int Count => _parts.Count + _sushi.Count + _salt.Count;
@@ -85,8 +84,8 @@ public sealed class LevelPieces
 
     /// <summary>
     /// Fills the pools ahead with as many pieces as <paramref name="level"/> can throw at most (every round that
-    /// offers a product, at the most its duel can throw on both plates), so a round never makes new ones: once every
-    /// level has been loaded, the pools hold the most any level needs and stay that size.
+    /// offers a product, the pieces or slices per round its row of the product table gives), so a round never makes
+    /// new ones: once every level has been loaded, the pools hold the most any level needs and stay that size.
     /// </summary>
     public void Prepare(LevelParams? level)
     {
@@ -96,19 +95,15 @@ public sealed class LevelPieces
         }
 
         _counts.Clear();
-        var sushi = 0;
+        var table = ProductTable.Current;
+        var slices = 0;
         for (var i = 0; i < level.Products.Count && i < level.RoundsAmount; i++)
         {
             var pair = level.Products[i];
-            Add(pair.Key);
+            slices += Add(table.Of(pair.Key));
             if (pair.Value != pair.Key)
             {
-                Add(pair.Value);
-            }
-
-            if (pair.Key == ProductType.Sushi || pair.Value == ProductType.Sushi)
-            {
-                sushi += MAX_SUSHI_PER_ROUND;
+                slices += Add(table.Of(pair.Value));
             }
         }
 
@@ -122,10 +117,10 @@ public sealed class LevelPieces
             }
         }
 
-        if (sushi > _preparedSushi)
+        if (slices > _preparedSlices)
         {
-            Pool.Spawn<SushiPart>(sushi - _preparedSushi, null);
-            _preparedSushi = sushi;
+            Pool.Spawn<SushiPart>(slices - _preparedSlices, null);
+            _preparedSlices = slices;
         }
     }
 
@@ -158,24 +153,25 @@ public sealed class LevelPieces
         items.Clear();
     }
 
-    // The most pieces of a product one round can throw onto both plates: a duel counts at most ten actions on the
-    // winning side and nine on the other, and a sprinkle throws up to two pieces per action, the corn one (plus one
-    // per plate at the end), the sausage up to fourteen onto the winner's plate, the sushi up to twelve per plate.
-    private static int MaxPerRound(ProductType type) => type switch
+    // Counts a round's pieces of the product; returns its slices, which pool apart.
+    private int Add(ProductKind kind)
     {
-        ProductType.Chips or ProductType.Candy or ProductType.Donut or ProductType.Marshmallows => 2 * MAX_COUNTED_PER_ROUND,
-        ProductType.Corn => MAX_COUNTED_PER_ROUND + 2,
-        ProductType.Sausage => 14,
-        _ => 0,
-    };
-
-    private void Add(ProductType type)
-    {
-        var most = MaxPerRound(type);
-        if (most > 0)
+        if (kind.PiecesPerRound <= 0)
         {
-            _counts[type] = _counts.GetValueOrDefault(type) + most;
+            return 0;
         }
+
+        if (kind.Slice is not null)
+        {
+            return kind.PiecesPerRound;
+        }
+
+        if (kind.Piece is not null)
+        {
+            _counts[kind.Type] = _counts.GetValueOrDefault(kind.Type) + kind.PiecesPerRound;
+        }
+
+        return 0;
     }
 
     private Predicate<ProductPart> PartOf(ProductType type)

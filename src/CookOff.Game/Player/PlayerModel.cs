@@ -5,12 +5,11 @@ using CookOff.Framework.Model;
 using CookOff.Framework.Pooling;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
+using CookOff.Game.Content.Products;
 using CookOff.Game.Core;
 using CookOff.Game.Model;
 using CookOff.Game.Player.Actions.Dish;
-using CookOff.Game.Player.Actions.Duels;
 using CookOff.Game.Player.Actions.Simple;
-using CookOff.Game.Player.Actions.Tug;
 using CookOff.Game.Ui.Hud;
 using CookOff.Game.View;
 
@@ -41,8 +40,11 @@ public class PlayerModel : ModelWithView<PlayerView>
     protected BasePlayerAction? _playerFryCornAction;
     protected BasePlayerAction? _playerTugSausageAction;
 
-    // The twelve single actions above, in that order.
+    // The plate and board actions, then one action per product with one, in product table order (the nine above).
     protected List<BasePlayerAction> _allActions = new();
+
+    // The product actions by product, made from the product table.
+    protected Dictionary<ProductType, BasePlayerAction> _productActions = new();
 
     protected BasePlayerAction? _currentAction;
     protected TableView? _assignedTable;
@@ -56,7 +58,7 @@ public class PlayerModel : ModelWithView<PlayerView>
     private const float SALT_SCALE = 0.008f;
     private const float SALT_SPREAD = 0.05f;
 
-    // Every action in update order (simple ones, dish ones, then the twelve), walked by index each frame.
+    // Every action in update order (simple ones, dish ones, then the single ones), walked by index each frame.
     private readonly List<BasePlayerAction> _updateOrder = new();
     private readonly Action _raiseActionComplete;
     private readonly Action<ProductType> _selectProduct;
@@ -128,6 +130,7 @@ public class PlayerModel : ModelWithView<PlayerView>
         _playerActions.Clear();
         _playerDishActions.Clear();
         _allActions.Clear();
+        _productActions.Clear();
         _updateOrder.Clear();
         AddSimple(PlayerAction.None, new PlayerIdleModel());
         AddSimple(PlayerAction.Slice, new PlayerSliceModel());
@@ -143,15 +146,7 @@ public class PlayerModel : ModelWithView<PlayerView>
         _playerTakePlateAction = AddSingle(new PlayerTakePlateModel());
         _playerReturnPlateAction = AddSingle(new PlayerReturnPlateModel());
         _playerRemoveFromBoardAction = AddSingle(new PlayerRemoveFromBoardModel());
-        _playerSliceSushiAction = AddSingle(new PlayerSliceSushiModel());
-        _playerSprinkleChipsAction = AddSingle(new PlayerSprinkleChipsModel());
-        _playerSprinkleMacaroniAction = AddSingle(new PlayerSprinkleMacaroniModel());
-        _playerSprinkleMarshmallowsAction = AddSingle(new PlayerSprinkleMarshmallowsModel());
-        _playerSprinkleCandyAction = AddSingle(new PlayerSprinkleCandyModel());
-        _playerSprinkleIceCreamAction = AddSingle(new PlayerSprinkleIceCreamModel());
-        _playerSprinkleDonutsAction = AddSingle(new PlayerSprinkleDonutModel());
-        _playerFryCornAction = AddSingle(new PlayerFryCornModel());
-        _playerTugSausageAction = AddSingle(new PlayerTugSausageModel());
+        AddProductActions();
         View?.SetModel(this);
         base.Start();
         return this;
@@ -361,7 +356,7 @@ public class PlayerModel : ModelWithView<PlayerView>
         view.Transform.Rotation *= Euler.ToQuaternion(0f, radians * MathUtil.RAD_TO_DEG, 0f);
     }
 
-    /// <summary>The simple actions and the twelve single ones, for the opponent to switch into its own mode.</summary>
+    /// <summary>The simple actions and the single ones, for the opponent to switch into its own mode.</summary>
     protected void ForEachOwnAction(Action<BasePlayerAction> visit)
     {
         foreach (var action in _playerActions.Values)
@@ -390,19 +385,7 @@ public class PlayerModel : ModelWithView<PlayerView>
 
     protected void RaiseActionComplete() => OnActionComplete();
 
-    private BasePlayerAction? ProductAction(ProductType productType) => productType switch
-    {
-        ProductType.Sushi => _playerSliceSushiAction,
-        ProductType.Macaroni => _playerSprinkleMacaroniAction,
-        ProductType.Candy => _playerSprinkleCandyAction,
-        ProductType.IceCream => _playerSprinkleIceCreamAction,
-        ProductType.Marshmallows => _playerSprinkleMarshmallowsAction,
-        ProductType.Chips => _playerSprinkleChipsAction,
-        ProductType.Donut => _playerSprinkleDonutsAction,
-        ProductType.Corn => _playerFryCornAction,
-        ProductType.Sausage => _playerTugSausageAction,
-        _ => null,
-    };
+    private BasePlayerAction? ProductAction(ProductType productType) => _productActions.GetValueOrDefault(productType);
 
     // Hooks this cook's event on the action's completion for this use; the action drops it after firing once.
     private void Attach(BasePlayerAction? action)
@@ -425,6 +408,29 @@ public class PlayerModel : ModelWithView<PlayerView>
         action.SetView(View);
         _playerDishActions.Add(key, action);
         _updateOrder.Add(action);
+    }
+
+    // One action per product table row that has one, in table order; the named fields are filled from them.
+    private void AddProductActions()
+    {
+        var rows = ProductTable.Current.Rows;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (rows[i].Action is { } make && !_productActions.ContainsKey(rows[i].Type))
+            {
+                _productActions.Add(rows[i].Type, AddSingle(make()));
+            }
+        }
+
+        _playerSliceSushiAction = ProductAction(ProductType.Sushi);
+        _playerSprinkleChipsAction = ProductAction(ProductType.Chips);
+        _playerSprinkleMacaroniAction = ProductAction(ProductType.Macaroni);
+        _playerSprinkleMarshmallowsAction = ProductAction(ProductType.Marshmallows);
+        _playerSprinkleCandyAction = ProductAction(ProductType.Candy);
+        _playerSprinkleIceCreamAction = ProductAction(ProductType.IceCream);
+        _playerSprinkleDonutsAction = ProductAction(ProductType.Donut);
+        _playerFryCornAction = ProductAction(ProductType.Corn);
+        _playerTugSausageAction = ProductAction(ProductType.Sausage);
     }
 
     private BasePlayerAction AddSingle(BasePlayerAction action)

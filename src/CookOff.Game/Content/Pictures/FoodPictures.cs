@@ -3,12 +3,14 @@ using CookOff.Engine.Mathematics;
 using CookOff.Engine.Pictures;
 using CookOff.Framework.Pooling;
 using CookOff.Game.Balance;
+using CookOff.Game.Content.Products;
 
 namespace CookOff.Game.Content.Pictures;
 
 /// <summary>
-/// A picture for every product, keyed by its member name (the cards look them up so): each one recognisable by shape
-/// and colour at a glance — a striped sushi roll, a yellow corn cob, a pink donut with sprinkles, a sausage…
+/// A picture for every product, keyed by its member name (the cards look them up so) and painted by the painter its
+/// row of the product table names: each one recognisable by shape and colour at a glance — a striped sushi roll, a
+/// yellow corn cob, a pink donut with sprinkles, a sausage…
 /// </summary>
 public static class FoodPictures
 {
@@ -24,41 +26,30 @@ public static class FoodPictures
         }
     }
 
+    /// <summary>The card picture of <paramref name="product"/>, painted as its row of the product table says.</summary>
     public static Sprite Build(ProductType product)
     {
         var t = Paint.Canvas(SIZE, product.ToString());
-        switch (product)
+        var paint = ProductTable.Current.Of(product).Picture;
+        if (paint is null)
         {
-            case ProductType.Sushi: Sushi(t); break;
-            case ProductType.Chips: Chips(t); break;
-            case ProductType.Candy: Candy(t); break;
-            case ProductType.Donut: Donut(t); break;
-            case ProductType.Corn: Corn(t); break;
-            case ProductType.Marshmallows: Marshmallows(t); break;
-            case ProductType.Sausage: Sausage(t); break;
-            case ProductType.IceCream: IceCream(t); break;
-            case ProductType.Macaroni: Macaroni(t); break;
-            case ProductType.Carrot: Carrot(t); break;
-            case ProductType.Tomato: Round(t, Theme.FromHex(0xF0473A), leaf: true); break;
-            case ProductType.Apple: Round(t, Theme.FromHex(0x7BD34A), leaf: true); break;
-            case ProductType.Onion: Round(t, Theme.FromHex(0xE8B4D8), leaf: false); break;
-            case ProductType.Garlic: Round(t, Theme.FromHex(0xF6EEDC), leaf: false); break;
-            case ProductType.Cabbage: Round(t, Theme.FromHex(0xA9E27A), leaf: false); break;
-            case ProductType.Potato: Paint.Oval(t, _c, new Vector2(70f, 52f), Theme.FromHex(0xD9A85B)); Spots(t, Theme.FromHex(0xA97A35)); break;
-            case ProductType.Cucumber: Long(t, Theme.FromHex(0x3FA34D)); break;
-            case ProductType.Zucchini: Long(t, Theme.FromHex(0x7CC36B)); break;
-            case ProductType.Eggplant: Long(t, Theme.FromHex(0x7A3FA3)); break;
-            case ProductType.Meat: Meat(t); break;
-            case ProductType.Water: Drop(t); break;
-            case ProductType.Salt: Shaker(t, Color.White); break;
-            case ProductType.Pepper: Shaker(t, Theme.FromHex(0x5A4A3A)); break;
-            default: Paint.Box(t, new Rect(40f, 40f, 112f, 112f), 24f, Theme.Accent); break;
+            Paint.Box(t, new Rect(40f, 40f, 112f, 112f), 24f, Theme.Accent);
+        }
+        else
+        {
+            paint(t);
         }
 
         return Paint.Finish(t);
     }
 
-    private static void Sushi(Texture t)
+    public static void Potato(Texture t)
+    {
+        Paint.Oval(t, _c, new Vector2(70f, 52f), Theme.FromHex(0xD9A85B));
+        Spots(t, Theme.FromHex(0xA97A35));
+    }
+
+    public static void Sushi(Texture t)
     {
         // A roll seen from the side: rice, a dark nori band, the filling in the middle.
         Paint.Disc(t, _c, 72f, Theme.FromHex(0x23303B));
@@ -69,7 +60,7 @@ public static class FoodPictures
         Paint.Shine(t, _c, 60f);
     }
 
-    private static void Chips(Texture t)
+    public static void Chips(Texture t)
     {
         var chip = Theme.FromHex(0xFFCB45);
         Paint.Oval(t, _c + new Vector2(-28f, -16f), new Vector2(48f, 34f), Paint.Darker(chip, 0.9f));
@@ -79,7 +70,7 @@ public static class FoodPictures
         t.FillCircle(_c + new Vector2(12f, 22f), 4f, Theme.FromHex(0xD48A1A));
     }
 
-    private static void Candy(Texture t)
+    public static void Candy(Texture t)
     {
         var wrap = Theme.FromHex(0xFF5FA2);
         Paint.Poly(t, [_c + new Vector2(-40f, 0f), _c + new Vector2(-84f, 34f), _c + new Vector2(-84f, -34f)], wrap);
@@ -89,7 +80,7 @@ public static class FoodPictures
         t.DrawSegment(_c + new Vector2(8f, -34f), _c + new Vector2(26f, 28f), 10f, Color.White.WithAlpha(0.8f));
     }
 
-    private static void Donut(Texture t)
+    public static void Donut(Texture t)
     {
         Paint.Disc(t, _c, 74f, Theme.FromHex(0xE0A060));
         t.FillCircle(_c + new Vector2(0f, 4f), 62f, Theme.FromHex(0xFF8FC4));
@@ -104,7 +95,7 @@ public static class FoodPictures
         }
     }
 
-    private static void Corn(Texture t)
+    public static void Corn(Texture t)
     {
         var leaf = Theme.FromHex(0x5DBB4A);
         Paint.Poly(t, [_c + new Vector2(-8f, -80f), _c + new Vector2(-58f, 10f), _c + new Vector2(-20f, -20f)], leaf);
@@ -121,20 +112,20 @@ public static class FoodPictures
         Paint.Shine(t, _c + new Vector2(0f, 30f), 34f);
     }
 
-    private static void Marshmallows(Texture t)
+    public static void Marshmallows(Texture t)
     {
         Paint.Box(t, new Rect(22f, 30f, 78f, 70f), 24f, Theme.FromHex(0xFFD6EA));
         Paint.Box(t, new Rect(92f, 40f, 78f, 70f), 24f, Color.White);
         Paint.Box(t, new Rect(56f, 92f, 78f, 70f), 24f, Theme.FromHex(0xCFF1FF));
     }
 
-    private static void Sausage(Texture t)
+    public static void Sausage(Texture t)
     {
         Paint.Stroke(t, _c + new Vector2(-60f, -34f), _c + new Vector2(60f, 34f), 56f, Theme.FromHex(0xD9534F));
         t.DrawSegment(_c + new Vector2(-40f, -8f), _c + new Vector2(30f, 32f), 8f, Color.White.WithAlpha(0.5f));
     }
 
-    private static void IceCream(Texture t)
+    public static void IceCream(Texture t)
     {
         Paint.Poly(t, [_c + new Vector2(-46f, 10f), _c + new Vector2(46f, 10f), _c + new Vector2(0f, -84f)], Theme.FromHex(0xE0A060));
         Paint.Disc(t, _c + new Vector2(0f, 34f), 50f, Theme.FromHex(0xFFB3D1));
@@ -142,7 +133,7 @@ public static class FoodPictures
         Paint.Shine(t, _c + new Vector2(0f, 34f), 50f);
     }
 
-    private static void Macaroni(Texture t)
+    public static void Macaroni(Texture t)
     {
         var pasta = Theme.FromHex(0xFFD66B);
         for (var i = 0; i < 3; i++)
@@ -152,7 +143,7 @@ public static class FoodPictures
         }
     }
 
-    private static void Carrot(Texture t)
+    public static void Carrot(Texture t)
     {
         var leaf = Theme.FromHex(0x5DBB4A);
         Paint.Stroke(t, _c + new Vector2(30f, 56f), _c + new Vector2(46f, 84f), 12f, leaf);
@@ -160,7 +151,7 @@ public static class FoodPictures
         Paint.Poly(t, [_c + new Vector2(-64f, -64f), _c + new Vector2(18f, 62f), _c + new Vector2(58f, 24f)], Theme.FromHex(0xFF8A2A));
     }
 
-    private static void Round(Texture t, Color colour, bool leaf)
+    public static void Round(Texture t, Color colour, bool leaf)
     {
         Paint.Disc(t, _c + new Vector2(0f, -6f), 68f, colour);
         if (leaf)
@@ -171,7 +162,7 @@ public static class FoodPictures
         Paint.Shine(t, _c + new Vector2(0f, -6f), 68f);
     }
 
-    private static void Long(Texture t, Color colour)
+    public static void Long(Texture t, Color colour)
     {
         Paint.Stroke(t, _c + new Vector2(-58f, -46f), _c + new Vector2(58f, 46f), 58f, colour);
         t.DrawSegment(_c + new Vector2(-34f, -10f), _c + new Vector2(30f, 40f), 8f, Color.White.WithAlpha(0.45f));
@@ -184,7 +175,7 @@ public static class FoodPictures
         t.FillCircle(_c + new Vector2(30f, 20f), 4f, colour);
     }
 
-    private static void Meat(Texture t)
+    public static void Meat(Texture t)
     {
         Paint.Oval(t, _c + new Vector2(-10f, 0f), new Vector2(62f, 50f), Theme.FromHex(0xE05A5A));
         t.FillEllipse(_c + new Vector2(-14f, 2f), new Vector2(40f, 30f), Theme.FromHex(0xF28C8C));
@@ -193,14 +184,14 @@ public static class FoodPictures
         Paint.Disc(t, _c + new Vector2(82f, -10f), 10f, Color.White, 4f);
     }
 
-    private static void Drop(Texture t)
+    public static void Drop(Texture t)
     {
         Paint.Poly(t, [_c + new Vector2(0f, 84f), _c + new Vector2(-44f, 0f), _c + new Vector2(44f, 0f)], Theme.Sky);
         Paint.Disc(t, _c + new Vector2(0f, -14f), 50f, Theme.Sky);
         Paint.Shine(t, _c + new Vector2(0f, -14f), 50f);
     }
 
-    private static void Shaker(Texture t, Color grains)
+    public static void Shaker(Texture t, Color grains)
     {
         Paint.Box(t, new Rect(52f, 16f, 88f, 120f), 26f, Paint.Lighter(Theme.OpponentCool, 0.6f));
         Paint.Box(t, new Rect(48f, 128f, 96f, 44f), 18f, Theme.PanelDeepAlt);

@@ -2,33 +2,42 @@ using CookOff.Game.View;
 
 namespace CookOff.Game.Content.Products;
 
-/// <summary>The product and piece templates, in the order the content catalog lists them.</summary>
+/// <summary>The product, piece and slice templates the product table names, in table order, for the content catalog.</summary>
 public static class ProductCatalog
 {
     public static IEnumerable<ProductView> Products()
     {
-        yield return SushiBuilder.Build();
-        yield return ChipsBuilder.Build();
-        yield return CandyBuilder.Build();
-        yield return DonutBuilder.Build();
-        yield return MarshmallowsBuilder.Build();
-        yield return CornBuilder.Build();
-        yield return SausageBuilder.Build();
-        yield return IceCreamBuilder.Build();
-        yield return MacaroniBuilder.Build();
-        yield return CarrotBuilder.Build();
-        yield return TomatoBuilder.Build();
+        var rows = ProductTable.Current.Rows;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (rows[i].Template is { } build)
+            {
+                yield return build();
+            }
+        }
     }
 
     public static IEnumerable<ProductPart> Pieces()
     {
-        yield return ChipsBuilder.BuildPiece();
-        yield return CandyBuilder.BuildPiece();
-        yield return DonutBuilder.BuildPiece();
-        yield return MarshmallowsBuilder.BuildPiece();
-        yield return CornBuilder.BuildPiece();
-        yield return SausageBuilder.BuildPiece();
-        yield return IceCreamBuilder.BuildPiece();
-        yield return MacaroniBuilder.BuildPiece();
+        var rows = ProductTable.Current.Rows;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (rows[i].Piece is { } build)
+            {
+                yield return build();
+            }
+        }
+    }
+
+    public static IEnumerable<SushiPart> Slices()
+    {
+        var rows = ProductTable.Current.Rows;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (rows[i].Slice is { } build)
+            {
+                yield return build();
+            }
+        }
     }
 }
