@@ -1,27 +1,22 @@
 using CookOff.Desktop.Audio;
 using CookOff.Desktop.Cli;
-using CookOff.Desktop.Input;
-using CookOff.Engine.Frames;
 using CookOff.Engine.Logging;
-using CookOff.Engine.Mathematics;
 using CookOff.Engine.Storage;
 using CookOff.Engine.Timing;
 using CookOff.Engine.Ui.Devices;
 using CookOff.Framework.Model;
 using CookOff.Game.Autoplay;
-using CookOff.Game.Content;
 using CookOff.Game.Hosting;
 using CookOff.Game.Model;
 using CookOff.Game.Saves;
-using Raylib_cs;
 using EngineAudio = CookOff.Engine.Audio.Audio;
-using FrameworkRandom = CookOff.Framework.Tools.Random;
 
 namespace CookOff.Desktop.Hosting;
 
 /// <summary>
-/// The game on a desktop: logging and the save folder, the window, then one loop that reads input, steps the
-/// engine with the frame time and draws, until the window closes or the frame budget of --frames runs out.
+/// The game on a desktop: logging, the data folder and its lock, the save's store, the window, the renderer, the
+/// input bridge, audio, pacing, screenshots and signals. The game itself starts and steps through the same
+/// <see cref="GameHost"/> as the tests and the headless run; <see cref="WindowLoop"/> steps it once per drawn frame.
 /// </summary>
 internal static class DesktopHost
 {
@@ -34,7 +29,6 @@ internal static class DesktopHost
 
     /// <summary>Where F12 pictures land, inside the data folder.</summary>
     public const string SCREENSHOT_FOLDER = "screenshots";
-    private const int DEFAULT_FRAME_RATE = 60;
 
     public static int Run(HostOptions options)
     {
@@ -63,6 +57,7 @@ internal static class DesktopHost
             Log.Warning($"Playing without a hold on the data folder: {lockProblem}");
         }
 
+        GameHost? host = null;
         var closedCleanly = false;
         try
         {
@@ -71,23 +66,18 @@ internal static class DesktopHost
                 Log.Warning($"The last run ended without closing (killed, crashed or a power cut); {LastSaveText(dataFolder)}");
             }
 
+            // Before anything is built from the save, in the window and headless alike.
+            var save = OpenSave(dataFolder, options.ResetSave);
             if (options.Headless)
             {
-                var headless = RunHeadless(options, dataFolder);
+                using var signals = new QuitSignals();
+                host = GameHost.Start(GameStart.Headless(options, dataFolder, save));
+                var headless = RunHeadless(options, host, signals);
                 closedCleanly = true;
                 return headless;
             }
 
-            OpenPreferences(dataFolder, options.ResetSave);
-
-            if (options.Seed is { } seed)
-            {
-                EngineRandom.Seed(seed);
-                FrameworkRandom.SetSeed(seed);
-            }
-
-            var device = SimulatedDevices.Find(options.Device);
-            var (width, height) = WindowSize.Resolve(options.Width, options.Height, device);
+            var (width, height) = WindowSize.Resolve(options.Width, options.Height, SimulatedDevices.Find(options.Device));
             var settings = new WindowSettings(width, height, options.Fullscreen, options.Hidden, Msaa: true,
                 FitScreen: options.Width is null && options.Height is null);
             UseScreenshotFolder(dataFolder);
@@ -101,16 +91,20 @@ internal static class DesktopHost
             Log.Info(BugReportLines.Display());
 
             var audio = RaylibAudioBackend.TryStart();
-            if (audio is not null)
-            {
-                EngineAudio.Backend = audio;
-            }
-
             try
             {
-                var code = RunWindow(options, device, audio);
+                using var renderer = new FrameRenderer();
+                var bot = options.Autoplay ? new AutoplayBot(options.Seed ?? 0, options.BotSkill) : null;
+                // The same start-up as the headless run and the tests, with what the window provides passed in.
+                host = GameHost.Start(GameStart.Window(options, dataFolder, save, renderer, audio, bot));
+                if (!renderer.Scene.ShaderValid)
+                {
+                    Log.Warning("The lighting shader did not compile; the scene is drawn unlit");
+                }
+
+                WindowLoop.Run(options, host, renderer, audio);
                 closedCleanly = true;
-                return code;
+                return EXIT_OK;
             }
             finally
             {
@@ -127,6 +121,8 @@ internal static class DesktopHost
                 folderLock?.MarkClosed();
             }
 
+            // The host's reset of every static comes last: it drops the store and closes the log.
+            host?.Dispose();
             Log.Reset();
         }
     }
@@ -172,35 +168,11 @@ internal static class DesktopHost
     }
 
     /// <summary>
-    /// The same game with no window on the window-less host, stepped at its fixed 1/60 s as fast as the machine
-    /// allows, the bot playing when asked; the save goes to the same data folder as a windowed run.
+    /// The same game with no window, stepped at the host's fixed 1/60 s as fast as the machine allows, the bot
+    /// playing when asked; the save goes to the same data folder as a windowed run.
     /// </summary>
-    private static int RunHeadless(HostOptions options, string dataFolder)
+    private static int RunHeadless(HostOptions options, GameHost host, QuitSignals signals)
     {
-        var (width, height) = WindowSize.Resolve(options.Width, options.Height, SimulatedDevices.Find(options.Device));
-        using var signals = new QuitSignals();
-        using var host = GameHost.Start(new GameHostOptions
-        {
-            Preferences = new FilePreferenceBackend(dataFolder),
-            Seed = options.Seed,
-            Device = options.Device,
-            ScreenWidth = width,
-            ScreenHeight = height,
-            LogLevel = options.LogLevel,
-            // Starting the host clears every static, the log's sinks among them: it adds these back.
-            // Appending: the log's first lines, written before the host started, stay at its top.
-            LogSinks = [new ConsoleLogSink(), new FileLogSink(Path.Combine(dataFolder, LOG_FILE_NAME), append: true)],
-            CaptureLogs = false,
-            Load = false,
-        });
-        if (options.ResetSave)
-        {
-            PreferenceStore.DeleteAll();
-            PreferenceStore.Save();
-            Log.Info("Save reset: starting from a fresh game");
-        }
-
-        host.RunUntil(host.IsLoaded, GameHost.LOADER_FRAME_LIMIT, "the loader to finish");
         if (signals.Received is not null)
         {
             // Asked before the host's reset of every static had run.
@@ -222,107 +194,8 @@ internal static class DesktopHost
         return code;
     }
 
-    private static int RunWindow(HostOptions options, SimulatedDevice? device, RaylibAudioBackend? audio)
-    {
-        var input = new InputBridge { Device = device };
-        var bot = options.Autoplay ? new AutoplayBot(options.Seed ?? 0, options.BotSkill) : null;
-        if (Time.TargetFrameRate <= 0)
-        {
-            Time.TargetFrameRate = DEFAULT_FRAME_RATE;
-        }
-
-        ContentCatalog.Build();
-        var stats = new FrameStats();
-        var pacer = new FramePacer();
-        // We pace the loop ourselves; Raylib's own wait is switched off.
-        Raylib.SetTargetFPS(0);
-        using var renderer = new FrameRenderer();
-        if (!renderer.Scene.ShaderValid)
-        {
-            Log.Warning("The lighting shader did not compile; the scene is drawn unlit");
-        }
-
-        var shots = new ScreenshotSchedule(options.ScreenshotAt, options.ScreenshotDir, options.Frames);
-        var summary = options.Levels is not null ? new RunSummary() : null;
-        using var signals = new QuitSignals();
-        var last = false;
-        // The pause panel's quit button and a termination signal end the run the way closing the window does.
-        while (!Raylib.WindowShouldClose() && !AppLifetime.QuitRequested && signals.Received is null)
-        {
-            stats.BeginFrame();
-            if (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))
-            {
-                GameWindow.ToggleFullscreen();
-            }
-
-            input.Poll();
-            // The bot's pointer goes in after the window's, so it wins the frame.
-            bot?.Update(Raylib.GetFrameTime());
-            EngineLoop.Step(Raylib.GetFrameTime());
-            ObserveSummary(summary, options.Levels);
-            audio?.Update();
-
-            var frame = stats.Frames + 1;
-            last = options.Frames is { } limit && frame >= limit;
-            var listed = shots.PathFor(frame);
-            var picture = last ? options.Screenshot : null;
-            renderer.Render(pngPath: picture ?? listed);
-            if (picture is not null && listed is not null)
-            {
-                // The last frame is also a listed one: one read-back, two files.
-                CopyPicture(picture, listed);
-            }
-
-            stats.EndFrame(renderer.LastDrawTime, renderer.LastPresentTime);
-            // --fps wins over what the game asks for; 0 does not wait at all.
-            pacer.Wait(options.FrameRate ?? Time.TargetFrameRate);
-            if (last || LevelsDone(options.Levels))
-            {
-                break;
-            }
-        }
-
-        if (options.Screenshot is { } shot && !last)
-        {
-            // Closed before the --frames budget ran out (or none was given): the frame on screen now is the last one.
-            renderer.Render(pngPath: shot);
-        }
-
-        if (signals.Received is { } signal)
-        {
-            Log.Info($"{signal} received: saving and closing");
-        }
-
-        PrintSummary(summary, stats.Frames);
-        GameSave.SaveBeforeQuit();
-        Log.Info($"Frame rate {(options.FrameRate is 0 ? "uncapped" : (options.FrameRate ?? Time.TargetFrameRate).ToString(System.Globalization.CultureInfo.InvariantCulture))}, vertical sync {(options.VSync ? "on" : "off")}");
-        Log.Info($"Ran {stats.Frames} frames in {stats.Seconds:F2} s: {stats.FramesPerSecond:F1} fps, drawing {stats.DrawMilliseconds:F2} ms per frame, presenting {stats.PresentMilliseconds:F2} ms, {pacer.LateFrames} late");
-        return EXIT_OK;
-    }
-
-    private static void CopyPicture(string from, string to)
-    {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(to))!);
-            File.Copy(from, to, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Screenshot could not be written to {to}: {e.Message}");
-        }
-    }
-
-    private static void ObserveSummary(RunSummary? summary, int? levels)
-    {
-        if (summary is not null && Models.Get<GameModel>() is { } game && Models.Get<MapModel>() is { } map)
-        {
-            summary.Observe(game, map, levels ?? int.MaxValue);
-        }
-    }
-
     /// <summary>The --levels summary: on standard output alone (the log lines go to standard error), and in the log.</summary>
-    private static void PrintSummary(RunSummary? summary, int frames)
+    internal static void PrintSummary(RunSummary? summary, int frames)
     {
         if (summary is null || Models.Get<GameModel>() is not { } game)
         {
@@ -340,19 +213,18 @@ internal static class DesktopHost
         }
     }
 
-    private static bool LevelsDone(int? levels) =>
-        levels is { } wanted && Models.Get<GameModel>() is { } game && game.LevelsCompleted >= wanted;
-
-    private static void OpenPreferences(string dataFolder, bool reset)
+    /// <summary>The save's store in the data folder, emptied first when --reset-save asked for a fresh game.</summary>
+    private static FilePreferenceBackend OpenSave(string dataFolder, bool reset)
     {
-        PreferenceStore.UseBackend(new FilePreferenceBackend(dataFolder));
-        // The periodic save writes off the frame thread; every other save stays synchronous.
-        PreferenceStore.BackgroundWrites = true;
+        var save = new FilePreferenceBackend(dataFolder);
         if (reset)
         {
+            PreferenceStore.UseBackend(save);
             PreferenceStore.DeleteAll();
             PreferenceStore.Save();
             Log.Info("Save reset: starting from a fresh game");
         }
+
+        return save;
     }
 }

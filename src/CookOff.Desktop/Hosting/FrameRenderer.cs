@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using CookOff.Desktop.Rendering;
+using CookOff.Engine.Ui.Typography;
 using Raylib_cs;
 using EngineText = CookOff.Engine.Ui.Text;
 
@@ -26,6 +27,9 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     public SceneRenderer Scene => _scene;
+
+    /// <summary>Measures text in the font the interface is drawn in; the game host installs it.</summary>
+    public ITextMeasurer Measurer => _measurer;
 
     public CanvasRenderer Canvas => _canvas;
 

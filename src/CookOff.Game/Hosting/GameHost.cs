@@ -18,11 +18,13 @@ using FrameworkRandom = CookOff.Framework.Tools.Random;
 namespace CookOff.Game.Hosting;
 
 /// <summary>
-/// The whole game without a window: the real scene and content, stepped at a fixed 60 frames per second, with
-/// scripted input made the way a player makes it (the pointer pressed and released over frames, through the real
-/// event system) and the log captured. Tests, benchmarks and the headless desktop run drive the game through it.
-/// The game's registries are static, so one host runs at a time: <see cref="Start"/> resets every static first and
-/// <see cref="Dispose"/> resets them again.
+/// The game's one composition root: the real scene and content, seeded, on a store, and stepped frame by frame.
+/// Tests, benchmarks, the headless run and the desktop window all start the game here. On its own it needs no
+/// window: a fixed 60 frames per second, scripted input made the way a player makes it (the pointer pressed and
+/// released over frames, through the real event system) and the log captured; the window passes in its real-time
+/// clock, input, audio back end and its renderer's text measurer (<see cref="GameHostOptions"/>) and steps it once
+/// per drawn frame. The game's registries are static, so one host runs at a time: <see cref="Start"/> resets every
+/// static first and <see cref="Dispose"/> resets them again.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -32,12 +34,16 @@ public sealed class GameHost : IDisposable
     public const int LOADER_FRAME_LIMIT = 120;
 
     private readonly CapturingLogSink _logs;
+    private readonly IFrameClock? _clock;
+    private readonly IFrameInput? _input;
     private bool _disposed;
 
-    private GameHost(MainGame main, CapturingLogSink logs)
+    private GameHost(MainGame main, CapturingLogSink logs, IFrameClock? clock, IFrameInput? input)
     {
         Main = main;
         _logs = logs;
+        _clock = clock;
+        _input = input;
     }
 
     /// <summary>The root of the game scene.</summary>
@@ -53,16 +59,21 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Resets every static, builds the game's content and scene through the catalog with a fresh preference store
-    /// in memory (unless the options give one), a silent audio back end and a text measurer that needs no font, and
-    /// runs the loader to the end (unless the options say not to).
+    /// in memory, a silent audio back end and a text measurer that needs no font (unless the options give the
+    /// platform's), and runs the loader to the end (unless the options say not to).
     /// </summary>
     public static GameHost Start(GameHostOptions? options = null)
     {
         options ??= new GameHostOptions();
         ResetStatics();
-        // No window: sounds go nowhere, text is measured without a font.
+        // Without a window's: sounds go nowhere, text is measured without a font.
         Audio.Reset();
-        Text.Measurer = new FixedWidthTextMeasurer();
+        if (options.Audio is { } audio)
+        {
+            Audio.Backend = audio;
+        }
+
+        Text.Measurer = options.TextMeasurer ?? new FixedWidthTextMeasurer();
 
         var logs = new CapturingLogSink();
         Log.MinimumLevel = options.LogLevel;
@@ -84,6 +95,8 @@ public sealed class GameHost : IDisposable
             PreferenceStore.UseBackend(preferences);
         }
 
+        PreferenceStore.BackgroundWrites = options.BackgroundSaves;
+
         if (options.Seed is { } seed)
         {
             EngineRandom.Seed(seed);
@@ -101,7 +114,7 @@ public sealed class GameHost : IDisposable
         Screen.SetSize(width, height);
         device?.ApplySafeArea();
 
-        var host = new GameHost(options.Scene is { } scene ? scene() : ContentCatalog.Build(), logs);
+        var host = new GameHost(options.Scene is { } scene ? scene() : ContentCatalog.Build(), logs, options.Clock, options.Input);
         options.Setup?.Invoke();
         if (options.Load)
         {
@@ -121,17 +134,25 @@ public sealed class GameHost : IDisposable
     /// <summary>True once the loader has finished.</summary>
     public bool IsLoaded() => Main.Loader is { State: LoaderState.Finished };
 
-    /// <summary>Runs <paramref name="frames"/> frames of <see cref="FIXED_DELTA"/>.</summary>
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames, each as long as the clock says (<see cref="FIXED_DELTA"/> without one),
+    /// polling the input first when there is one.
+    /// </summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
-            EngineLoop.Step(FIXED_DELTA);
+            var seconds = _clock?.FrameSeconds ?? FIXED_DELTA;
+            _input?.Poll(seconds);
+            EngineLoop.Step(seconds);
             Frame++;
         }
     }
 
-    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of frame time have passed; returns how many ran.</summary>
+    /// <summary>
+    /// Runs whole frames until at least <paramref name="seconds"/> of frame time at the fixed step have passed;
+    /// returns how many ran.
+    /// </summary>
     public int StepSeconds(float seconds)
     {
         // A hair below a whole frame counts as that frame: 0.5 s is 30 frames, not 31 from rounding.

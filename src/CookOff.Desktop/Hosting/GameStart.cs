@@ -1,0 +1,56 @@
+using CookOff.Desktop.Audio;
+using CookOff.Desktop.Cli;
+using CookOff.Desktop.Input;
+using CookOff.Engine.Logging;
+using CookOff.Engine.Storage;
+using CookOff.Engine.Ui.Devices;
+using CookOff.Game.Autoplay;
+using CookOff.Game.Hosting;
+using Raylib_cs;
+
+namespace CookOff.Desktop.Hosting;
+
+/// <summary>
+/// What the desktop starts the game host with: the same options for the headless run and the window, which adds
+/// what it provides (its size, audio, renderer's text measurer, input, real-time clock) and leaves the loader to
+/// its drawn frames.
+/// </summary>
+internal static class GameStart
+{
+    /// <summary>The headless run: the host's fixed step and silence, the loader run to the end before play.</summary>
+    public static GameHostOptions Headless(HostOptions options, string dataFolder, IPreferenceBackend save)
+    {
+        var (width, height) = WindowSize.Resolve(options.Width, options.Height, SimulatedDevices.Find(options.Device));
+        return Common(options, dataFolder, save) with { ScreenWidth = width, ScreenHeight = height };
+    }
+
+    /// <summary>
+    /// The open window: the loader runs one action per drawn frame (so --screenshot-at counts the loading frames),
+    /// the bot's pointer goes in after the window's, and the periodic save writes off the frame thread.
+    /// </summary>
+    public static GameHostOptions Window(HostOptions options, string dataFolder, IPreferenceBackend save,
+        FrameRenderer renderer, RaylibAudioBackend? audio, AutoplayBot? bot) =>
+        Common(options, dataFolder, save) with
+        {
+            ScreenWidth = Raylib.GetScreenWidth(),
+            ScreenHeight = Raylib.GetScreenHeight(),
+            Audio = audio,
+            TextMeasurer = renderer.Measurer,
+            Input = new WindowInput(new InputBridge { Device = SimulatedDevices.Find(options.Device) }, bot),
+            Clock = new RaylibFrameClock(),
+            BackgroundSaves = true,
+            Load = false,
+        };
+
+    private static GameHostOptions Common(HostOptions options, string dataFolder, IPreferenceBackend save) => new()
+    {
+        Preferences = save,
+        Seed = options.Seed,
+        Device = options.Device,
+        LogLevel = options.LogLevel,
+        // Starting the host clears every static, the log's sinks among them: it adds these back.
+        // Appending: the log's first lines, written before the host started, stay at its top.
+        LogSinks = [new ConsoleLogSink(), new FileLogSink(Path.Combine(dataFolder, DesktopHost.LOG_FILE_NAME), append: true)],
+        CaptureLogs = false,
+    };
+}

@@ -1,0 +1,115 @@
+using CookOff.Desktop.Audio;
+using CookOff.Desktop.Cli;
+using CookOff.Engine.Logging;
+using CookOff.Engine.Timing;
+using CookOff.Framework.Model;
+using CookOff.Game.Autoplay;
+using CookOff.Game.Hosting;
+using CookOff.Game.Model;
+using CookOff.Game.Saves;
+using Raylib_cs;
+
+namespace CookOff.Desktop.Hosting;
+
+/// <summary>
+/// The window's frame loop around the game host: one <see cref="GameHost.Step"/> per drawn frame (the loader's
+/// first frames included, so it runs one action per drawn frame), then audio, drawing, screenshots and pacing,
+/// until the window closes, the game or a signal asks to quit, or the --frames or --levels budget runs out.
+/// </summary>
+internal static class WindowLoop
+{
+    /// <summary>The pace when neither --fps nor the game asks for one.</summary>
+    public const int DEFAULT_FRAME_RATE = 60;
+
+    /// <summary>Runs the loop and returns the frames drawn; the game is saved before it returns.</summary>
+    public static int Run(HostOptions options, GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio)
+    {
+        if (Time.TargetFrameRate <= 0)
+        {
+            Time.TargetFrameRate = DEFAULT_FRAME_RATE;
+        }
+
+        var stats = new FrameStats();
+        var pacer = new FramePacer();
+        // We pace the loop ourselves; Raylib's own wait is switched off.
+        Raylib.SetTargetFPS(0);
+        var shots = new ScreenshotSchedule(options.ScreenshotAt, options.ScreenshotDir, options.Frames);
+        var summary = options.Levels is not null ? new RunSummary() : null;
+        using var signals = new QuitSignals();
+        var last = false;
+        // The pause panel's quit button and a termination signal end the run the way closing the window does.
+        while (!Raylib.WindowShouldClose() && !AppLifetime.QuitRequested && signals.Received is null)
+        {
+            stats.BeginFrame();
+            if (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))
+            {
+                GameWindow.ToggleFullscreen();
+            }
+
+            // The window's input (and the bot's after it) goes in first, then the game steps by the frame time.
+            host.Step();
+            ObserveSummary(summary, options.Levels);
+            audio?.Update();
+
+            var frame = stats.Frames + 1;
+            last = options.Frames is { } limit && frame >= limit;
+            var listed = shots.PathFor(frame);
+            var picture = last ? options.Screenshot : null;
+            renderer.Render(pngPath: picture ?? listed);
+            if (picture is not null && listed is not null)
+            {
+                // The last frame is also a listed one: one read-back, two files.
+                CopyPicture(picture, listed);
+            }
+
+            stats.EndFrame(renderer.LastDrawTime, renderer.LastPresentTime);
+            // --fps wins over what the game asks for; 0 does not wait at all.
+            pacer.Wait(options.FrameRate ?? Time.TargetFrameRate);
+            if (last || LevelsDone(options.Levels))
+            {
+                break;
+            }
+        }
+
+        if (options.Screenshot is { } shot && !last)
+        {
+            // Closed before the --frames budget ran out (or none was given): the frame on screen now is the last one.
+            renderer.Render(pngPath: shot);
+        }
+
+        if (signals.Received is { } signal)
+        {
+            Log.Info($"{signal} received: saving and closing");
+        }
+
+        DesktopHost.PrintSummary(summary, stats.Frames);
+        GameSave.SaveBeforeQuit();
+        Log.Info($"Frame rate {(options.FrameRate is 0 ? "uncapped" : (options.FrameRate ?? Time.TargetFrameRate).ToString(System.Globalization.CultureInfo.InvariantCulture))}, vertical sync {(options.VSync ? "on" : "off")}");
+        Log.Info($"Ran {stats.Frames} frames in {stats.Seconds:F2} s: {stats.FramesPerSecond:F1} fps, drawing {stats.DrawMilliseconds:F2} ms per frame, presenting {stats.PresentMilliseconds:F2} ms, {pacer.LateFrames} late");
+        return stats.Frames;
+    }
+
+    private static void CopyPicture(string from, string to)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(to))!);
+            File.Copy(from, to, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written to {to}: {e.Message}");
+        }
+    }
+
+    private static void ObserveSummary(RunSummary? summary, int? levels)
+    {
+        if (summary is not null && Models.Get<GameModel>() is { } game && Models.Get<MapModel>() is { } map)
+        {
+            summary.Observe(game, map, levels ?? int.MaxValue);
+        }
+    }
+
+    private static bool LevelsDone(int? levels) =>
+        levels is { } wanted && Models.Get<GameModel>() is { } game && game.LevelsCompleted >= wanted;
+}
