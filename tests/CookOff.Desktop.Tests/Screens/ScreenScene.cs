@@ -1,6 +1,5 @@
 using CookOff.Desktop.Hosting;
 using CookOff.Desktop.Tests.Support;
-using CookOff.Engine.Ui;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Hosting;
@@ -28,10 +27,15 @@ internal sealed class ScreenScene : IDisposable
     public static ScreenScene Start(WindowFixture window, string? device = null)
     {
         window.Begin();
-        // The host puts a font-less measurer in; the window's own measures in the font it draws with.
-        var measurer = Text.Measurer;
-        var host = GameHost.Start(new GameHostOptions { ScreenWidth = WindowFixture.WIDTH, ScreenHeight = WindowFixture.HEIGHT, Seed = 7, Device = device });
-        Text.Measurer = measurer;
+        // The window's measurer measures in the font it draws with.
+        var host = GameHost.Start(new GameHostOptions
+        {
+            ScreenWidth = WindowFixture.WIDTH,
+            ScreenHeight = WindowFixture.HEIGHT,
+            Seed = 7,
+            Device = device,
+            TextMeasurer = window.Renderer.Measurer,
+        });
         // The level's loading opens its own windows; each test opens the ones it looks at.
         BaseWindow.CloseAll();
         host.Step();

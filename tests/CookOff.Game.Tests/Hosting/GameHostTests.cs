@@ -60,6 +60,31 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
+    public void A_platform_passes_in_its_clock_input_audio_and_measurer_and_the_loader_gets_one_action_per_frame()
+    {
+        var clock = new SteadyClock(0.05f);
+        var input = new PollRecorder();
+        var sound = new SilentAudioBackend();
+        var measurer = new WideMeasurer();
+
+        using var host = GameHost.Start(new GameHostOptions { Clock = clock, Input = input, Audio = sound, TextMeasurer = measurer, Load = false });
+
+        Assert.Same(sound, Audio.Backend);
+        Assert.Same(measurer, Text.Measurer);
+        Assert.Equal(0, host.Frame);
+        Assert.Empty(input.Polls);
+        host.RunUntil(host.IsLoaded, GameHost.LOADER_FRAME_LIMIT, "the loader to finish");
+
+        // The loader counts frames, not seconds: at 1/20 s a frame it takes the twelve a test's fixed step takes.
+        Assert.Equal(12, host.Frame);
+        // Each frame polls the input once, before the engine steps, with the clock's length; the engine steps by it.
+        Assert.Equal(Enumerable.Range(0, 12).Select(frame => (frame, 0.05f)), input.Polls);
+        Assert.Equal(0.05f, Time.UnscaledDeltaTime);
+        Assert.Equal(0.6, Time.UnscaledTimeAsDouble, 4);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
     public void Two_runs_of_one_script_go_through_the_same_states_frame_by_frame()
     {
         var first = RunScript(out var rounds);
@@ -198,6 +223,19 @@ public sealed class GameHostTests : IDisposable
         }
 
         public void OnEndDrag(PointerEventData eventData) => Ends++;
+    }
+
+    private sealed class SteadyClock(float seconds) : IFrameClock
+    {
+        public float FrameSeconds => seconds;
+    }
+
+    /// <summary>Notes each poll: the engine frames stepped before it and the frame length it was given.</summary>
+    private sealed class PollRecorder : IFrameInput
+    {
+        public List<(int Frame, float Seconds)> Polls { get; } = new();
+
+        public void Poll(float frameSeconds) => Polls.Add((Time.FrameCount, frameSeconds));
     }
 
     private sealed class WideMeasurer : ITextMeasurer
