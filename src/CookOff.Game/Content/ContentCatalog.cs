@@ -35,7 +35,7 @@ public sealed class ContentCatalog
     private readonly List<Action> _pictureSteps = new();
     private readonly List<Action> _templateSteps = new();
     private readonly List<Action> _mapSteps = new();
-    private readonly List<Action<Transform>> _windows = new();
+    private readonly List<(Type Type, Action<Transform> Build)> _windows = new();
     private readonly List<TextureDataValues> _sprites = new();
     private readonly List<BaseBehaviour?> _templates = new();
     private readonly List<string> _templatePaths = new();
@@ -107,7 +107,26 @@ public sealed class ContentCatalog
 
     /// <summary>A window placed under the interface root, which gathers its windows once, when it wakes.</summary>
     public void RegisterWindow<T>(Func<Transform, T> build)
-        where T : BaseWindow => _windows.Add(root => build(root));
+        where T : BaseWindow => _windows.Add((typeof(T), root => build(root)));
+
+    /// <summary>
+    /// Builds the listed window of type <typeparamref name="T"/> with <paramref name="build"/> instead, in its place
+    /// (a test's own version of a window, such as an overlay with a mini-game of its own); false when none is listed.
+    /// </summary>
+    public bool ReplaceWindow<T>(Func<Transform, T> build)
+        where T : BaseWindow
+    {
+        for (var i = 0; i < _windows.Count; i++)
+        {
+            if (_windows[i].Type == typeof(T))
+            {
+                _windows[i] = (typeof(T), root => build(root));
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     // The list itself. Within each kind the order here is the order things are made and registered in.
     private void List()
@@ -181,7 +200,7 @@ public sealed class ContentCatalog
     {
         for (var i = 0; i < _windows.Count; i++)
         {
-            _windows[i](root);
+            _windows[i].Build(root);
         }
     }
 }

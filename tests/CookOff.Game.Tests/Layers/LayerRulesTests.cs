@@ -58,6 +58,39 @@ public sealed class LayerRulesTests
     }
 
     [Fact]
+    public void Every_layout_builder_sits_in_the_mirror_of_the_screens_it_builds()
+    {
+        // A screen in Ui/<Feature> has its builder in Content/Ui/<Feature>, and that builder names a screen of it.
+        var screens = ScreenTypes();
+        var builders = 0;
+        var misplaced = new List<string>();
+        foreach (var file in SourceFile.ReadProject("CookOff.Game"))
+        {
+            var parts = file.Path.Split('/');
+            if (parts.Length != 4 || parts[0] != "Content" || parts[1] != "Ui")
+            {
+                continue;
+            }
+
+            builders++;
+            var feature = "CookOff.Game.Ui." + parts[2];
+            var names = false;
+            foreach (var (type, ns) in screens)
+            {
+                names |= ns == feature && Regex.IsMatch(file.Code, @"(?<![\w.])" + type + @"\b");
+            }
+
+            if (!names)
+            {
+                misplaced.Add(file.Path);
+            }
+        }
+
+        Assert.NotEqual(0, builders);
+        Assert.True(misplaced.Count == 0, "Layout builders that build no screen of their mirrored folder (Content/Ui/<Feature> builds Ui/<Feature>): " + string.Join(", ", misplaced));
+    }
+
+    [Fact]
     public void The_scan_finds_a_screen_type_named_through_a_using_an_alias_or_its_full_name()
     {
         // The scan itself: each way of naming a screen type counts, a comment, a string or a like-named member does not.

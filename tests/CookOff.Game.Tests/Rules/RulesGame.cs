@@ -41,7 +41,10 @@ public sealed class RulesGame : IDisposable
 
     public float Now => Time.GameTime;
 
-    public static RulesGame Start(int seed = 7) => new(GameHost.Start(new GameHostOptions { Seed = seed }));
+    public static RulesGame Start(int seed = 7) => Start(new GameHostOptions { Seed = seed });
+
+    /// <summary>The game started with a test's own options (its content, its product table).</summary>
+    public static RulesGame Start(GameHostOptions options) => new(GameHost.Start(options));
 
     /// <summary>Gives the current level these product pairs, one per round (and as many rounds).</summary>
     public void SetRounds(params (ProductType First, ProductType Second)[] pairs)

@@ -22,13 +22,20 @@ public static class MiniGameOverlayBuilder
     public const float PANEL_Y = 40f;
     private static readonly Vector2 _hintAt = new(150f, 560f);
 
-    public static MiniGameOverlay Build(Transform root)
+    /// <summary>Where a mini-game's looping hand starts.</summary>
+    public static Vector2 HintAt => _hintAt;
+
+    public static MiniGameOverlay Build(Transform root) => Build(root, null);
+
+    /// <summary>The overlay with more input areas (<paramref name="moreAreas"/>, given the frame) after the game's three.</summary>
+    public static MiniGameOverlay Build(Transform root, Action<RectTransform>? moreAreas)
     {
         var overlay = ScreenKit.Window<MiniGameOverlay>(root, nameof(MiniGameOverlay));
         var frame = ScreenKit.Frame(overlay.Transform);
         Area<TapGame>(frame, MiniGameType.Tap, "tap_fast", [_hintAt, _hintAt + new Vector2(0f, -40f)], 0.35f);
         Area<SwipeGame>(frame, MiniGameType.Swipe, "swipe_to_mix", [_hintAt + new Vector2(-160f, 0f), _hintAt + new Vector2(160f, 0f)], 0.6f);
         Area<FryGame>(frame, MiniGameType.Fry, "drag_to_fry", Arc(), 0.9f);
+        moreAreas?.Invoke(frame);
 
         var panel = UiKit.Panel("Sliders", frame, PanelSize, Theme.Panel, Theme.RADIUS_LARGE, shadow: true, ScreenKit.Bottom, new Vector2(0f, PANEL_Y));
         panel.RaycastTarget = false;
@@ -49,7 +56,11 @@ public static class MiniGameOverlayBuilder
         return (slider, face);
     }
 
-    private static T Area<T>(RectTransform frame, MiniGameType type, string caption, Vector2[] path, float duration)
+    /// <summary>
+    /// One input area of kind <paramref name="type"/> over the whole screen, hidden until the overlay opens it: its
+    /// caption (a localization key) and a hand looping along <paramref name="path"/> every <paramref name="duration"/> seconds.
+    /// </summary>
+    internal static T Area<T>(RectTransform frame, MiniGameType type, string caption, Vector2[] path, float duration)
         where T : BaseMiniGame, new()
     {
         var area = UiKit.Stretch(type + "Game", frame);
