@@ -81,6 +81,27 @@ public sealed class LevelWindowsTests : IDisposable
         Assert.Equal(ScreenKitClick, button.ClickSound);
     }
 
+    [Theory]
+    [InlineData(1.2f)]
+    [InlineData(2.5f)]
+    public void The_next_button_takes_no_click_while_it_is_still_growing(float seconds)
+    {
+        using var host = Screens.Start();
+        var game = Models.Get<GameModel>()!;
+        var region = game.CurrentData!.Region;
+        var window = Screens.Get<LevelCompletedWindow>();
+        window.Open();
+
+        host.StepSeconds(seconds);
+        Assert.False(host.Click(window.NextLevelButton!));
+        Assert.Equal(region, game.CurrentData.Region);
+        Assert.False(window.IsClosed);
+
+        host.StepSeconds(3.2f - seconds);
+        Assert.True(host.Click(window.NextLevelButton!));
+        Assert.Equal(region + 1, game.CurrentData.Region);
+    }
+
     [Fact]
     public void The_start_window_slides_the_cooks_in_and_shows_its_button_after_the_intro()
     {

@@ -130,7 +130,11 @@ public class LevelCompletedWindow : BaseWindow
                 .OnComplete(_makeButtonInteractable);
         }
 
-        return base.Open();
+        var opened = base.Open();
+        // A button still growing from nothing takes no click (its toolkit part is found once the window is
+        // active): the pop-in ends with it made interactable.
+        _nextLevelButton?.SetInteractable(false);
+        return opened;
     }
 
     /// <summary>The likes bonus is not granted by this window; nothing to count.</summary>
