@@ -1,5 +1,6 @@
 using CookOff.Engine.Logging;
 using CookOff.Engine.SceneGraph;
+using CookOff.Engine.Ui;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
@@ -7,6 +8,8 @@ using CookOff.Game.Model;
 using CookOff.Game.Numbers;
 using CookOff.Game.Ui.Chat;
 using CookOff.Game.Ui.Choice;
+using CookOff.Game.Ui.MiniGames;
+using CookOff.Game.Ui.Windows;
 
 namespace CookOff.Game.Ui.Hud;
 
@@ -17,6 +20,8 @@ namespace CookOff.Game.Ui.Hud;
 /// </summary>
 public class HUD : BaseWindow
 {
+    private const float BADGE_FADE = 0.2f;
+
     private UIPlayersStatPanel? _playersStatPanel;
     private UIProductPanel? _productPanel;
     private CommentsPanel? _commentsPanel;
@@ -27,6 +32,18 @@ public class HUD : BaseWindow
 
     [NonSerialized]
     private GameModel? _gameModel;
+
+    [NonSerialized]
+    private GroupFade? _badges;
+
+    [NonSerialized]
+    private GroupFade? _gear;
+
+    [NonSerialized]
+    private StartWindow? _startWindow;
+
+    [NonSerialized]
+    private MiniGameOverlay? _overlay;
 
     public CommentsPanel? CommentsPanel => _commentsPanel;
 
@@ -64,9 +81,16 @@ public class HUD : BaseWindow
         base.Init();
     }
 
+    /// <summary>False while the start window covers the HUD: it shows its own LIVE badge and gear.</summary>
+    public bool BadgesShown => _badges?.Shown ?? true;
+
+    /// <summary>False while the start window or a duel's overlay is open: the overlay's tap area lies over it.</summary>
+    public bool GearShown => _gear?.Shown ?? true;
+
     public override void UpdateMe(float deltaTime)
     {
         _commentsPanel?.UpdateMe(deltaTime);
+        UpdateBadges();
         base.UpdateMe(deltaTime);
     }
 
@@ -95,6 +119,22 @@ public class HUD : BaseWindow
     /// <summary>Changes nothing: the chat plays the reactions as their comments show.</summary>
     public void ShowEmoji(EmojiType emojiType)
     {
+    }
+
+    /// <summary>Wires the stream badges' group and the gear's; called once by its builder.</summary>
+    internal void WireBadges(CanvasGroup badges, CanvasGroup gear)
+    {
+        _badges = new GroupFade(badges);
+        _gear = new GroupFade(gear);
+    }
+
+    private void UpdateBadges()
+    {
+        _startWindow ??= GameUI.Get<StartWindow>();
+        _overlay ??= GameUI.Get<MiniGameOverlay>();
+        var covered = _startWindow is { IsOpened: true };
+        _badges?.Set(!covered, BADGE_FADE);
+        _gear?.Set(!covered && _overlay is not { IsOpened: true }, BADGE_FADE);
     }
 
     /// <summary>Wires the HUD's panels; called once by its builder.</summary>

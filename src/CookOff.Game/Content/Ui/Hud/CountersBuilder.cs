@@ -1,6 +1,7 @@
 using System.Numerics;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.SceneGraph;
+using CookOff.Engine.Ui;
 using CookOff.Engine.Ui.Typography;
 using CookOff.Game.Content.Kit;
 using CookOff.Game.Content.Pictures;
@@ -8,21 +9,29 @@ using CookOff.Game.Ui.Hud;
 
 namespace CookOff.Game.Content.Ui.Hud;
 
-/// <summary>The stream's badges under the stats panel: LIVE, the subscriber and like counters, and the settings gear.</summary>
+/// <summary>
+/// The stream's badges under the stats panel: LIVE, the subscriber and like counters, and the settings gear, in a
+/// group the HUD fades away under the start window (which shows badges of its own); the gear has a group of its
+/// own, as it also goes away while a duel runs.
+/// </summary>
 public static class CountersBuilder
 {
     public const float ROW_Y = -296f;
 
-    public static (TextParamUI Subscribers, TextParamUI Likes) Build(Transform frame)
+    public static (TextParamUI Subscribers, TextParamUI Likes, CanvasGroup Badges, CanvasGroup Gear) Build(Transform parent)
     {
+        var badges = UiKit.Stretch("StreamBadges", parent);
+        var frame = badges.Transform;
+        var group = badges.SceneObject.AddComponent<CanvasGroup>();
         var live = UiKit.Panel("Live", frame, new Vector2(206f, 84f), Theme.Live, 42f, shadow: true, ScreenKit.TopLeft, new Vector2(24f, ROW_Y));
         live.RaycastTarget = false;
         UiKit.Icon("Dot", live.Transform, ScreenKit.Picture(IconPictures.DOT), 26f, anchor: ScreenKit.Left, position: new Vector2(24f, 0f));
         ScreenKit.Label("Caption", live.Transform, "live", 36f, new Vector2(140f, 70f), ScreenKit.Left, new Vector2(54f, 0f));
         var subscribers = Counter("Subscribers", frame, IconPictures.SUBSCRIBER, new Vector2(240f, ROW_Y));
         var likes = Counter("Likes", frame, IconPictures.LIKE, new Vector2(536f, ROW_Y));
-        ScreenKit.Gear(frame, ScreenKit.TopRight, new Vector2(-24f, ROW_Y + 18f));
-        return (subscribers, likes);
+        var gear = ScreenKit.Gear(frame, ScreenKit.TopRight, new Vector2(-24f, ROW_Y + 18f));
+        var gearGroup = gear.SceneObject.AddComponent<CanvasGroup>();
+        return (subscribers, likes, group, gearGroup);
     }
 
     private static TextParamUI Counter(string name, Transform frame, string icon, Vector2 position)

@@ -23,9 +23,10 @@ public static class HudBuilder
         var chat = ChatBuilder.Build(frame);
         var emoji = EmojiPanelBuilder.Build(frame);
         var cards = ProductCardsBuilder.Build(frame);
-        var (subscribers, likes) = CountersBuilder.Build(frame);
+        var (subscribers, likes, badges, gear) = CountersBuilder.Build(frame);
         var stats = StatsPanelBuilder.Build(frame);
         hud.Wire(stats, cards, chat, emoji, subscribers, likes);
+        hud.WireBadges(badges, gear);
         return hud;
     }
 }
