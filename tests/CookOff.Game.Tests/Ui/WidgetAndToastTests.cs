@@ -1,4 +1,6 @@
 using System.Numerics;
+using CookOff.Engine.InputSystem;
+using CookOff.Engine.Display;
 using CookOff.Engine.Logging;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Ui;
@@ -11,6 +13,7 @@ using CookOff.Game.Ui.Bubbles;
 using CookOff.Game.Ui.Hud;
 using CookOff.Game.Ui.Messages;
 using CookOff.Game.Ui.ProgressBars;
+using CookOff.Game.Ui.Windows;
 
 namespace CookOff.Game.Tests.Ui;
 
@@ -148,6 +151,30 @@ public sealed class WidgetAndToastTests : IDisposable
         container.Setups[0].Conversion = 0;
         container.Show(BubbleTypes.Soft, 10);
         Assert.True(Screens.Logged(host, LogLevel.Warning, "converts by 0"));
+    }
+
+    [Fact]
+    public void A_burst_over_no_button_starts_at_the_screen_centre_even_after_one_from_a_button()
+    {
+        using var host = Screens.Start();
+        var container = Screens.Get<ResourceBubblesContainer>();
+        var window = Screens.Get<StartWindow>();
+        window.Open();
+        host.StepSeconds(2f);
+        var button = Screens.Centre(window.StartButton!.RectTransform);
+        var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+        Assert.True(Vector2.Distance(button, centre) > 200f);
+
+        Input.ReportPointer(button);
+        host.Step();
+        container.Show(BubbleTypes.Soft, 5);
+        Assert.InRange(Vector2.Distance(container.Bubbles[0].MiddlePos, button), 0f, 100f);
+        host.StepSeconds(1.5f);
+
+        Input.ReportPointer(new Vector2(4f, 4f));
+        host.Step();
+        container.Show(BubbleTypes.Soft, 5);
+        Assert.InRange(Vector2.Distance(container.Bubbles[0].MiddlePos, centre), 0f, 100f);
     }
 
     [Fact]

@@ -74,6 +74,8 @@ public class ResourceBubblesContainer : BaseWindow
 
     private Vector2? GetPossibleButtonCenter()
     {
+        // The cast appends: a list kept from the last burst would still name the button hit then.
+        _hits.Clear();
         EventSystem.RaycastAll(Input.PointerPosition, _hits);
         for (var i = 0; i < _hits.Count; i++)
         {
