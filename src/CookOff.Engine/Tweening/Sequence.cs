@@ -133,6 +133,12 @@ public readonly struct Sequence
         return this;
     }
 
+    public Sequence SetMaxStep(float seconds)
+    {
+        _tween.SetMaxStep(seconds);
+        return this;
+    }
+
     public Sequence SetLoops(int loops, LoopType loopType = LoopType.Restart)
     {
         _tween.SetLoops(loops, loopType);

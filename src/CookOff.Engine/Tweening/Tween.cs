@@ -121,6 +121,31 @@ public readonly struct Tween : IEquatable<Tween>
         return this;
     }
 
+    /// <summary>
+    /// The most one frame may advance this tween: after a long frame (a hitch, a level load) it goes on from where
+    /// it was instead of jumping. Only for a tween that stands alone or heads a sequence.
+    /// </summary>
+    public Tween SetMaxStep(float seconds)
+    {
+        if (Live is { } core)
+        {
+            if (core.Parent is not null)
+            {
+                Log.Warning("Cannot cap the step of a tween inside a sequence");
+            }
+            else if (!(seconds > 0f))
+            {
+                Log.Warning($"A tween's step cap must be above 0, not {seconds}");
+            }
+            else
+            {
+                core.MaxStep = seconds;
+            }
+        }
+
+        return this;
+    }
+
     /// <summary>Number of passes (-1: endless) and how passes follow each other.</summary>
     public Tween SetLoops(int loops, LoopType loopType = LoopType.Restart)
     {

@@ -33,6 +33,9 @@ internal sealed class TweenCore
     internal int Loops = 1;
     internal LoopType LoopType;
     internal double Elapsed;
+
+    /// <summary>The most one frame may advance this tween (a root tween), so a long frame cannot skip it.</summary>
+    internal float MaxStep = float.PositiveInfinity;
     internal bool Started;
     internal bool Finished;
     internal int CompletedLoops;
@@ -265,6 +268,7 @@ internal sealed class TweenCore
         Target = null;
         Parent = null;
         Delay = 0f;
+        MaxStep = float.PositiveInfinity;
         Duration = 0f;
         Loops = 1;
         LoopType = LoopType.Restart;

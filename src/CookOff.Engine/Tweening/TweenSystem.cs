@@ -106,7 +106,7 @@ internal sealed class TweenSystem : IFrameSystem
             }
 
             var delta = core.Clock == TweenClock.Independent || (manual && core.Unscaled) ? unscaledDeltaTime : deltaTime;
-            core.Elapsed += delta;
+            core.Elapsed += Math.Min(delta, core.MaxStep);
             try
             {
                 core.Goto(core.Elapsed, false);

@@ -33,6 +33,20 @@ public sealed class TweenBehaviourTests : TweenTestBase
         Assert.Equal(EaseFunctions.Evaluate(Ease.OutQuad, 0.25f), _value, 1e-5);
     }
 
+    [Theory]
+    [InlineData(0.3f, 0.1f, 1f)]
+    [InlineData(0.05f, 0.1f, 0.5f)]
+    [InlineData(0.3f, -1f, 3f)]
+    public void A_step_cap_keeps_a_long_frame_from_skipping_a_tween(float frame, float cap, float expected)
+    {
+        Tweens.To(() => _value, v => _value = v, 10f, 1f).SetEase(Ease.Linear).SetMaxStep(cap);
+
+        Run(frame, frame);
+
+        // A cap of 0.1 s turns a 0.3 s frame into a tenth of the way; shorter frames pass whole; a cap of 0 or less is refused.
+        Assert.Equal(expected, _value, 1e-4);
+    }
+
     [Fact]
     public void The_start_value_is_read_when_the_delay_ends()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CookOff.Engine.Frames;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
@@ -123,6 +124,32 @@ public sealed class LevelWindowsTests : IDisposable
         Assert.Equal(-2000f, window.Avatar1.AnchoredPosition.X);
         Assert.Equal(2000f, window.Avatar2.AnchoredPosition.X);
         Assert.Equal(new Vector2(0f, 2000f), window.VsText.AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(56)]
+    [InlineData(60)]
+    [InlineData(64)]
+    public void One_long_frame_in_the_start_window_intro_does_not_make_the_cooks_jump_into_place(int longFrame)
+    {
+        using var host = Screens.Start();
+        var window = Screens.Get<StartWindow>();
+        window.Open();
+        var moving = 0;
+        var last = window.Avatar1!.AnchoredPosition.X;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            EngineLoop.Step(frame == longFrame ? 0.333f : GameHost.FIXED_DELTA);
+            var x = window.Avatar1.AnchoredPosition.X;
+            moving += x != last ? 1 : 0;
+            last = x;
+        }
+
+        Assert.True(moving >= 10, $"the cooks slid in over {moving} frames");
+        Assert.Equal(-350f, window.Avatar1.AnchoredPosition.X, 1);
+        Assert.Equal(350f, window.Avatar2!.AnchoredPosition.X, 1);
+        Assert.True(window.StartButton!.SceneObject.ActiveSelf);
     }
 
     [Fact]

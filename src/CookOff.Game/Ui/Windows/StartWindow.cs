@@ -18,6 +18,10 @@ public class StartWindow : BaseWindow
     private const float AVATAR_X = 350f;
     private const float OFF_SCREEN = 2000f;
 
+    // A long frame (the level's load, a hitch) advances the intro by no more than this, so the slides still take
+    // a dozen frames or more instead of jumping into place.
+    private const float INTRO_MAX_STEP = 0.025f;
+
     private Image? _dishSilhouette;
     private Text? _dayText;
     private Text? _cookingText;
@@ -67,7 +71,7 @@ public class StartWindow : BaseWindow
     public override BaseUI Open()
     {
         _intro.Kill();
-        var intro = Tweens.Sequence().AppendInterval(INTRO_WAIT);
+        var intro = Tweens.Sequence().AppendInterval(INTRO_WAIT).SetMaxStep(INTRO_MAX_STEP);
         intro.Append(_avatar1.TweenAnchoredPositionX(-AVATAR_X, SLIDE_DURATION));
         intro.Join(_avatar2.TweenAnchoredPositionX(AVATAR_X, SLIDE_DURATION));
         intro.Append(_vsText.TweenAnchoredPositionY(0f, SLIDE_DURATION));
