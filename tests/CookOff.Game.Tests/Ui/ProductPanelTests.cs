@@ -31,6 +31,22 @@ public sealed class ProductPanelTests : IDisposable
         Assert.NotSame(GameResources.Instance!.Placeholder, card.Icon.Sprite);
     }
 
+    [Theory]
+    [InlineData(Language.Ru, Language.En, "Sushi!")]
+    [InlineData(Language.En, Language.Ru, "Суши!")]
+    public void A_card_on_screen_follows_a_language_switch(Language from, Language to, string caption)
+    {
+        using var host = Screens.Start();
+        Localization.ApplyLanguage(from);
+        var panel = OpenPanel();
+        panel.InitItem1(ProductType.Sushi, _ => { });
+        host.StepSeconds(0.7f);
+
+        Localization.ApplyLanguage(to);
+
+        Assert.Equal(caption, panel.Item1!.Header!.Value);
+    }
+
     [Fact]
     public void An_action_card_shows_the_action_name_and_picture()
     {

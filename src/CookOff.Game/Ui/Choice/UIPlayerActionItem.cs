@@ -40,13 +40,18 @@ public class UIPlayerActionItem : BaseUIBehaviour, IPointerDownHandler
     [NonSerialized]
     private Tween _innerTween;
 
+    [NonSerialized]
+    private string? _lookName;
+
     private readonly Action _onShown;
     private readonly Action _hideImmediate;
+    private readonly Action _applyCaption;
 
     public UIPlayerActionItem()
     {
         _onShown = OnShown;
         _hideImmediate = HideImmediate;
+        _applyCaption = ApplyCaption;
     }
 
     public ProductType AssignedProduct => _assignedProduct;
@@ -156,12 +161,32 @@ public class UIPlayerActionItem : BaseUIBehaviour, IPointerDownHandler
         _header = header;
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        // A card already on screen follows a language switch.
+        Localization.LanguageChangedEvent += _applyCaption;
+        ApplyCaption();
+    }
+
+    protected override void OnDisable()
+    {
+        Localization.LanguageChangedEvent -= _applyCaption;
+        base.OnDisable();
+    }
+
+    private void ApplyCaption()
+    {
+        if (_header is not null && _lookName is not null)
+        {
+            _header.Value = Caption(_lookName);
+        }
+    }
+
     private void SetLook(string name)
     {
-        if (_header is not null)
-        {
-            _header.Value = Caption(name);
-        }
+        _lookName = name;
+        ApplyCaption();
 
         if (_icon is not null)
         {
