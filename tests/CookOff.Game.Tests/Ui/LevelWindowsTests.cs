@@ -152,6 +152,20 @@ public sealed class LevelWindowsTests : IDisposable
         Assert.True(window.StartButton!.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(Framework.Localization.Language.En, "Level 1")]
+    [InlineData(Framework.Localization.Language.Ru, "Уровень 1")]
+    public void The_start_window_names_the_level_about_to_be_played(Framework.Localization.Language language, string text)
+    {
+        using var host = Screens.Start();
+        Framework.Localization.Localization.ApplyLanguage(language);
+        var window = Screens.Get<StartWindow>();
+
+        window.Open();
+
+        Assert.Equal(text, window.LevelText!.Value);
+    }
+
     [Fact]
     public void The_start_button_works_with_the_hud_opened_after_the_start_window()
     {

@@ -45,6 +45,12 @@ public class HUD : BaseWindow
     [NonSerialized]
     private MiniGameOverlay? _overlay;
 
+    [NonSerialized]
+    private RoundScore? _roundScore;
+
+    [NonSerialized]
+    private MapModel? _map;
+
     public CommentsPanel? CommentsPanel => _commentsPanel;
 
     public UIProductPanel? ProductPanel => _productPanel;
@@ -56,6 +62,9 @@ public class HUD : BaseWindow
     public TextParamUI? Subscribers => _subscribes;
 
     public TextParamUI? Likes => _likes;
+
+    /// <summary>The round now and each cook's rounds won, in the stats panel.</summary>
+    public RoundScore? RoundScore => _roundScore ??= _playersStatPanel?.SceneObject.GetComponent<RoundScore>();
 
     public IReadOnlyList<SceneObject> GameInfo => _gameInfo;
 
@@ -91,6 +100,8 @@ public class HUD : BaseWindow
     {
         _commentsPanel?.UpdateMe(deltaTime);
         UpdateBadges();
+        _map ??= Models.Get<MapModel>();
+        RoundScore?.Refresh(_map);
         base.UpdateMe(deltaTime);
     }
 

@@ -1,11 +1,14 @@
 using System.Numerics;
+using CookOff.Engine.Particles;
 using CookOff.Engine.Tweening;
 using CookOff.Engine.Ui;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Model;
+using CookOff.Game.Numbers;
 using CookOff.Game.Player;
+using CookOff.Game.Ui.Widgets;
 using Localization = CookOff.Framework.Localization.Localization;
 
 namespace CookOff.Game.Ui.Windows;
@@ -22,6 +25,12 @@ public class LevelCompletedWindow : BaseWindow
     public const string LOSE = "lose!";
     public const string VICTORY_STATE = "victory_loop";
     public const string DEFEATED_STATE = "defeated_loop";
+    public const string VICTORY_TOKEN = "result_victory";
+    public const string DEFEAT_TOKEN = "result_defeat";
+    public const string DRAW_TOKEN = "result_draw";
+    private const string SCORE_FORMAT = "{0} : {1}";
+    private const float CHANGE_DELAY = 0.4f;
+    private const float CHANGE_DURATION = 1.2f;
 
     private const float SIDE_X = 350f;
     private const float BAR_DURATION = 1f;
@@ -49,6 +58,14 @@ public class LevelCompletedWindow : BaseWindow
     [NonSerialized]
     private GameModel? _gameModel;
 
+    // The story told over the Part's result: the level, a headline, the rounds won, the level's gains. Display only.
+    private LocalizedFormat? _level;
+    private LocalizedFormat? _headline;
+    private Text? _score;
+    private SignedCountUp? _subscribersChange;
+    private SignedCountUp? _likesChange;
+    private ParticleSystem? _confetti;
+
     private readonly Action _punchAvatar1;
     private readonly Action _punchAvatar2;
     private readonly Action _makeButtonInteractable;
@@ -75,6 +92,21 @@ public class LevelCompletedWindow : BaseWindow
     public RectTransform? Avatar1 => _avatar1;
 
     public RectTransform? Avatar2 => _avatar2;
+
+    public Text? LevelText => _level?.SceneObject.GetComponent<Text>();
+
+    public Text? Headline => _headline?.SceneObject.GetComponent<Text>();
+
+    /// <summary>The headline's token: victory, defeat or a draw (which the opponent wins).</summary>
+    public string HeadlineToken => _headline?.Token ?? string.Empty;
+
+    public Text? Score => _score;
+
+    public SignedCountUp? SubscribersChange => _subscribersChange;
+
+    public SignedCountUp? LikesChange => _likesChange;
+
+    public ParticleSystem? Confetti => _confetti;
 
     public override void Init()
     {
@@ -130,6 +162,7 @@ public class LevelCompletedWindow : BaseWindow
                 .OnComplete(_makeButtonInteractable);
         }
 
+        TellStory();
         var opened = base.Open();
         // A button still growing from nothing takes no click (its toolkit part is found once the window is
         // active): the pop-in ends with it made interactable.
@@ -140,6 +173,17 @@ public class LevelCompletedWindow : BaseWindow
     /// <summary>The likes bonus is not granted by this window; nothing to count.</summary>
     internal void CalculateEarned()
     {
+    }
+
+    /// <summary>Wires the story's parts; called once by its builder.</summary>
+    internal void WireStory(LocalizedFormat level, LocalizedFormat headline, Text score, SignedCountUp subscribers, SignedCountUp likes, ParticleSystem confetti)
+    {
+        _level = level;
+        _headline = headline;
+        _score = score;
+        _subscribersChange = subscribers;
+        _likesChange = likes;
+        _confetti = confetti;
     }
 
     /// <summary>Wires the window's parts; called once by its builder.</summary>
@@ -162,6 +206,45 @@ public class LevelCompletedWindow : BaseWindow
         _progress1 = progress1;
         _progress2 = progress2;
     }
+
+    private void TellStory()
+    {
+        var winners = Models.Get<MapModel>()?.Winners;
+        var playerRounds = 0;
+        var opponentRounds = 0;
+        for (var i = 0; winners is not null && i < winners.Count; i++)
+        {
+            if (winners[i] == UnitType.Player)
+            {
+                playerRounds++;
+            }
+            else
+            {
+                opponentRounds++;
+            }
+        }
+
+        var token = playerRounds > opponentRounds ? VICTORY_TOKEN : playerRounds < opponentRounds ? DEFEAT_TOKEN : DRAW_TOKEN;
+        _headline?.Show(token);
+        if (_score is not null)
+        {
+            _score.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, SCORE_FORMAT, playerRounds, opponentRounds);
+        }
+
+        var data = _gameModel?.CurrentData;
+        _level?.Show(StartWindow.LEVEL_TOKEN, data?.Region ?? 1);
+        var start = GameUI.Get<StartWindow>();
+        var subscribers = (data?.GetParam(GameParamType.Subscribers, false)?.Value ?? 0) - (start?.SubscribersAtOpen ?? 0);
+        var likes = (data?.GetParam(GameParamType.Likes, false)?.Value ?? 0) - (start?.LikesAtOpen ?? 0);
+        _subscribersChange?.CountTo(ToCount(subscribers), CHANGE_DURATION, CHANGE_DELAY);
+        _likesChange?.CountTo(ToCount(likes), CHANGE_DURATION, CHANGE_DELAY);
+        if (token == VICTORY_TOKEN)
+        {
+            _confetti?.Play();
+        }
+    }
+
+    private static int ToCount(double value) => double.IsFinite(value) ? (int)Math.Clamp(Math.Round(value), int.MinValue + 1, int.MaxValue) : 0;
 
     private static void SetFill(Image? bar, float value)
     {

@@ -4,6 +4,8 @@ using CookOff.Engine.Ui;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Model;
+using CookOff.Game.Numbers;
+using CookOff.Game.Ui.Widgets;
 
 namespace CookOff.Game.Ui.Windows;
 
@@ -17,6 +19,9 @@ public class StartWindow : BaseWindow
     private const float SLIDE_DURATION = 0.3f;
     private const float AVATAR_X = 350f;
     private const float OFF_SCREEN = 2000f;
+
+    /// <summary>"Level ##", also on the level-completed window.</summary>
+    public const string LEVEL_TOKEN = "level_number";
 
     // A long frame (the level's load, a hitch) advances the intro by no more than this, so the slides still take
     // a dozen frames or more instead of jumping into place.
@@ -35,6 +40,15 @@ public class StartWindow : BaseWindow
 
     [NonSerialized]
     private Sequence _intro;
+
+    [NonSerialized]
+    private LocalizedFormat? _levelText;
+
+    [NonSerialized]
+    private double _subscribersAtOpen;
+
+    [NonSerialized]
+    private double _likesAtOpen;
 
     private readonly Action _showStartButton;
 
@@ -57,6 +71,15 @@ public class StartWindow : BaseWindow
 
     public Text? CookingText => _cookingText;
 
+    /// <summary>"Level 3": the level about to be played.</summary>
+    public Text? LevelText => _levelText?.SceneObject.GetComponent<Text>();
+
+    /// <summary>The region's subscribers when this window last opened, that is when the level was loaded.</summary>
+    public double SubscribersAtOpen => _subscribersAtOpen;
+
+    /// <summary>The region's likes when this window last opened.</summary>
+    public double LikesAtOpen => _likesAtOpen;
+
     public override void Init()
     {
         _gameModel = Models.Get<GameModel>();
@@ -70,6 +93,10 @@ public class StartWindow : BaseWindow
 
     public override BaseUI Open()
     {
+        var data = _gameModel?.CurrentData;
+        _subscribersAtOpen = data?.GetParam(GameParamType.Subscribers, false)?.Value ?? 0;
+        _likesAtOpen = data?.GetParam(GameParamType.Likes, false)?.Value ?? 0;
+        _levelText?.Show(LEVEL_TOKEN, data?.Region ?? 1);
         _intro.Kill();
         var intro = Tweens.Sequence().AppendInterval(INTRO_WAIT).SetMaxStep(INTRO_MAX_STEP);
         intro.Append(_avatar1.TweenAnchoredPositionX(-AVATAR_X, SLIDE_DURATION));
@@ -109,6 +136,9 @@ public class StartWindow : BaseWindow
     public void ShowStartButton() => _startButton?.SceneObject.SetActive(true);
 
     public void HideStartButton() => _startButton?.SceneObject.SetActive(false);
+
+    /// <summary>Wires the level's label; called once by the builder.</summary>
+    internal void WireLevel(LocalizedFormat levelText) => _levelText = levelText;
 
     /// <summary>Wires the window's parts; called once by its builder.</summary>
     internal void Wire(Image? dishSilhouette, Text? dayText, Text? cookingText, BaseButton startButton, RectTransform avatar1, RectTransform avatar2, RectTransform vsText)

@@ -30,6 +30,9 @@ public static class StartWindowBuilder
         UiKit.Icon("Dot", live.Transform, ScreenKit.Picture(IconPictures.DOT), 36f, anchor: ScreenKit.Left, position: new Vector2(40f, 0f));
         ScreenKit.Label("Caption", live.Transform, "live", 64f, new Vector2(300f, 100f), ScreenKit.Left, new Vector2(90f, 0f));
         var day = ScreenKit.Label("DayText", inner, "live_show", 56f, new Vector2(900f, 90f), ScreenKit.Top, new Vector2(0f, -330f), Theme.Accent);
+        var level = UiKit.Panel("Level", inner, new Vector2(300f, 76f), Theme.PanelDeepAlt, 38f, shadow: true, ScreenKit.Top, new Vector2(0f, -415f));
+        level.RaycastTarget = false;
+        var levelText = ScreenKit.Label("LevelText", level.Transform, "Level 1", 44f, new Vector2(280f, 66f), colour: Color.White, localize: false);
         var dish = UiKit.Icon("Dish", inner, ScreenKit.Picture(IconPictures.CLOCHE), 300f, Color.White.WithAlpha(0.9f), ScreenKit.Centre, new Vector2(0f, 370f));
         dish.RectTransform!.SizeDelta = new Vector2(280f, 210f);
         var cooking = ScreenKit.Label("CookingText", inner, "cooking_duel", Theme.FONT_LARGE, new Vector2(980f, 130f), ScreenKit.Centre, new Vector2(0f, 175f));
@@ -44,6 +47,7 @@ public static class StartWindowBuilder
         start.SceneObject.SetActive(false);
         ScreenKit.Gear(inner, ScreenKit.TopRight, new Vector2(-24f, -40f));
         window.Wire(dish, day, cooking, start, avatar1, avatar2, vs.RectTransform!);
+        window.WireLevel(levelText.SceneObject.AddComponent<LocalizedFormat>());
         return window;
     }
 

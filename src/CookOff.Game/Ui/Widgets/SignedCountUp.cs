@@ -1,0 +1,82 @@
+using System.Globalization;
+using CookOff.Engine.SceneGraph;
+using CookOff.Engine.Tweening;
+using CookOff.Engine.Ui;
+
+namespace CookOff.Game.Ui.Widgets;
+
+/// <summary>
+/// Counts a text from 0 up (or down) to a change, shown with its sign ("+12", "−3", "0"), for display only. The
+/// texts on the way are made when the count starts, not per frame.
+/// </summary>
+public sealed class SignedCountUp : Component
+{
+    public const int MAX_STEPS = 20;
+
+    private readonly int[] _values = new int[MAX_STEPS + 1];
+    private readonly string[] _texts = new string[MAX_STEPS + 1];
+
+    [NonSerialized]
+    private Text? _text;
+
+    [NonSerialized]
+    private Tween _tween;
+
+    [NonSerialized]
+    private int _steps;
+
+    [NonSerialized]
+    private int _shownStep = -1;
+
+    private readonly Action<float> _setProgress;
+
+    public SignedCountUp()
+    {
+        _setProgress = SetProgress;
+    }
+
+    /// <summary>The change the count ends on.</summary>
+    public int Target { get; private set; }
+
+    /// <summary>The text for a change: a plus for a gain, the minus sign for a loss, a bare 0 for none.</summary>
+    public static string Format(int value) => value switch
+    {
+        > 0 => "+" + value.ToString(CultureInfo.InvariantCulture),
+        < 0 => "\u2212" + (-(long)value).ToString(CultureInfo.InvariantCulture),
+        _ => "0",
+    };
+
+    /// <summary>Starts counting to <paramref name="target"/> after <paramref name="delay"/> seconds.</summary>
+    public void CountTo(int target, float duration, float delay)
+    {
+        _text ??= GetComponent<Text>();
+        Target = target;
+        var magnitude = Math.Abs((long)target);
+        _steps = (int)Math.Min(MAX_STEPS, magnitude);
+        for (var i = 0; i <= _steps; i++)
+        {
+            _values[i] = _steps == 0 ? 0 : (int)(target * (long)i / _steps);
+            _texts[i] = Format(_values[i]);
+        }
+
+        _shownStep = -1;
+        SetProgress(0f);
+        _tween.Kill();
+        _tween = Tweens.FromTo(0f, 1f, duration, _setProgress).SetDelay(delay).SetEase(Ease.OutQuad);
+    }
+
+    /// <summary>Jumps to the end of the count.</summary>
+    public void Finish() => _tween.Kill(complete: true);
+
+    private void SetProgress(float progress)
+    {
+        var step = (int)MathF.Round(Math.Clamp(progress, 0f, 1f) * _steps);
+        if (step == _shownStep || _text is null)
+        {
+            return;
+        }
+
+        _shownStep = step;
+        _text.Value = _texts[step];
+    }
+}
