@@ -55,6 +55,32 @@ public sealed class LayoutTests : IDisposable
         Assert.True(tap.Contains(card1.Center) && tap.Contains(card2.Center), "the tap area does not cover the cards");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_wide_window_shows_the_stats_and_the_cards_at_least_as_tall_as_a_portrait_one_of_its_height(int width, int height)
+    {
+        var portrait = Heights((int)MathF.Round(height * 9f / 16f), height);
+        GameHost.ResetStatics();
+        var wide = Heights(width, height);
+
+        Assert.True(wide.Stats >= portrait.Stats - 0.5f, $"stats {wide.Stats} px against {portrait.Stats} px");
+        Assert.True(wide.Card >= portrait.Card - 0.5f, $"cards {wide.Card} px against {portrait.Card} px");
+    }
+
+    private static (float Stats, float Card) Heights(int width, int height)
+    {
+        using var host = Screens.Start(new GameHostOptions { ScreenWidth = width, ScreenHeight = height });
+        var hud = Screens.Get<HUD>();
+        hud.Open();
+        hud.PlayerStatsInit();
+        hud.PlayerStatsShow();
+        hud.ProductPanel!.InitItem1(ProductType.Sushi, _ => { });
+        hud.ProductPanel!.InitItem2(ProductType.Corn, _ => { });
+        host.StepSeconds(1f);
+        return (Bounds(hud.PlayersStatPanel!.RectTransform!).Height, Bounds(hud.ProductPanel.Item1!.RectTransform!).Height);
+    }
+
     [Fact]
     public void Every_button_of_every_window_clicks_with_a_sound()
     {

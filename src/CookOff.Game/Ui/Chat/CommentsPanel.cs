@@ -210,6 +210,25 @@ public class CommentsPanel : BaseUIBehaviour
         }
     }
 
+    /// <summary>Gap between two chat lines.</summary>
+    public const float LINE_GAP = 6f;
+
+    // A new line comes in at the bottom: the lines on screen move up by one, as in a chat.
+    private void PushUpLines()
+    {
+        var container = _container!;
+        var top = container.Rect.Height * 0.5f;
+        var children = container.Transform.ChildCount;
+        for (var i = 0; i < children; i++)
+        {
+            var child = container.Transform.GetChild(i);
+            if (child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<UICommentItem>() is { } line)
+            {
+                line.PushUp((line.RectTransform?.Rect.Height ?? 0f) + LINE_GAP, top);
+            }
+        }
+    }
+
     // Room for a queued comment: far enough above the last one.
     private bool HasRoom() => _sinceLastComment >= MIN_COMMENT_GAP;
 
@@ -221,6 +240,7 @@ public class CommentsPanel : BaseUIBehaviour
         }
 
         _sinceLastComment = 0f;
+        PushUpLines();
 
         var item = Pool.Pop<UICommentItem>(_container, true, null);
         if (item is null)
@@ -243,5 +263,6 @@ public class CommentsPanel : BaseUIBehaviour
             _ => balance?.NeutralComments,
         };
         item.Show(texts ?? [], _container);
+        item.SlideIn(itemHeight + LINE_GAP);
     }
 }

@@ -26,6 +26,9 @@ public sealed class FitText : Component, ILateUpdateHandler
     [NonSerialized]
     private Vector2 _lastSize;
 
+    /// <summary>The smallest size it may shrink to, whatever the share: type that must stay readable.</summary>
+    public float MinFontSize { get; set; }
+
     public void LateUpdate() => Fit();
 
     /// <summary>Fits now if the text or the rectangle changed since the last fit.</summary>
@@ -53,12 +56,16 @@ public sealed class FitText : Component, ILateUpdateHandler
         _lastSize = size;
         var fontSize = _designSize;
         _text.FontSize = fontSize;
-        while (fontSize > _designSize * MIN_SHARE && !Fits(_text, size))
+        while (CanShrink(fontSize) && !Fits(_text, size))
         {
             fontSize *= STEP;
             _text.FontSize = fontSize;
         }
     }
+
+    // With a floor, the type never goes under it; without one, it stops once past half the designed size.
+    private bool CanShrink(float fontSize) =>
+        MinFontSize > 0f ? fontSize * STEP >= MathF.Max(_designSize * MIN_SHARE, MathF.Min(MinFontSize, _designSize)) : fontSize > _designSize * MIN_SHARE;
 
     private static bool Fits(Text text, Vector2 size)
     {

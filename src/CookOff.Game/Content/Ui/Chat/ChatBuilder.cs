@@ -6,34 +6,43 @@ using CookOff.Engine.Ui.Controls;
 using CookOff.Engine.Ui.Typography;
 using CookOff.Game.Content.Kit;
 using CookOff.Game.Ui.Chat;
+using CookOff.Game.Ui.Widgets;
 
 namespace CookOff.Game.Content.Ui.Chat;
 
 /// <summary>
-/// The stream chat: a low band on the floor between the tables and the cards (or the overlay's caption), so no
-/// table, plate or cook is ever hidden. There is no backing box, the coloured bubbles with their names read on their
-/// own; a masked viewport shows the lower part of a taller container, so the comments rise out of the band at the
-/// pace of a tall chat and never pile up on each other.
+/// The stream chat: a low band over the table legs and the floor, between the tables' tops and the cards (or the
+/// overlay's caption), so no plate or cook is ever hidden. There is no backing box, the coloured bubbles with their
+/// names read on their own. A new comment comes in at the bottom and pushes the others up a line; the band holds
+/// the three newest whole, in type that reads at a glance, and a line pushed past its top fades away under the mask.
 /// </summary>
 public static class ChatBuilder
 {
-    /// <summary>The visible band.</summary>
-    public static readonly Vector2 PanelSize = new(600f, 144f);
+    /// <summary>Lines the band shows whole.</summary>
+    public const int LINES = 3;
 
     /// <summary>The band's lower edge above the frame's bottom: the top of the cards and of the overlay's caption.</summary>
     public const float PANEL_Y = 484f;
 
-    public static readonly Vector2 ItemSize = new(590f, 86f);
+    /// <summary>How far a line rises by itself over its first 4 s.</summary>
+    public const float RISE = 10f;
 
-    // The comments rise to the container's height: a tall container keeps them one bubble apart at the chat's pace.
-    private const float CONTAINER_HEIGHT = 392f;
+    public static readonly Vector2 ItemSize = new(590f, 70f);
+
+    /// <summary>The visible band: three lines, their gaps and the rise of the oldest.</summary>
+    public static readonly Vector2 PanelSize = new(600f, (LINES * ItemSize.Y) + ((LINES - 1) * CommentsPanel.LINE_GAP) + RISE + 4f);
+
+    // Chat type stays at 15 px or more in a 540 × 960 window (half the reference size).
+    private const float NAME_SIZE = 30f;
+    private const float MESSAGE_SIZE = 31f;
+    private const float MIN_SIZE = 30f;
 
     public static CommentsPanel Build(Transform frame)
     {
         var host = UiKit.Rect("CommentsPanel", frame, PanelSize, ScreenKit.BottomLeft, new Vector2(16f, PANEL_Y));
         var panel = UiKit.Stretch("Panel", host);
         panel.SceneObject.AddComponent<RectMask>();
-        var container = UiKit.Rect("Container", panel, new Vector2(PanelSize.X, CONTAINER_HEIGHT), ScreenKit.Bottom);
+        var container = UiKit.Rect("Container", panel, PanelSize, ScreenKit.Bottom);
         var scroll = panel.SceneObject.AddComponent<ScrollRect>();
         scroll.Content = container;
         scroll.Viewport = panel;
@@ -54,13 +63,15 @@ public static class ChatBuilder
         root.Pivot = new Vector2(0.5f, 0.5f);
         var group = root.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        var icon = UiKit.Icon("Icon", root, null, 66f, anchor: ScreenKit.Left, position: new Vector2(6f, -4f));
-        var bubble = UiKit.Panel("Background", root, new Vector2(500f, 54f), Color.White, 24f, shadow: false, ScreenKit.BottomLeft, new Vector2(82f, 2f));
+        var icon = UiKit.Icon("Icon", root, null, 58f, anchor: ScreenKit.Left, position: new Vector2(4f, -4f));
+        var bubble = UiKit.Panel("Background", root, new Vector2(510f, 42f), Color.White, 21f, shadow: false, ScreenKit.BottomLeft, new Vector2(72f, 0f));
         bubble.RaycastTarget = false;
-        var nickname = ScreenKit.Label("Nickname", root, "viewer", 27f, new Vector2(480f, 32f), ScreenKit.TopLeft, new Vector2(94f, 2f), null, TextAlignment.MiddleLeft, localize: false);
-        var message = ScreenKit.DarkLabel("Message", bubble.Transform, "comment", 28f, new Vector2(474f, 50f), localize: false);
+        var nickname = ScreenKit.Label("Nickname", root, "viewer", NAME_SIZE, new Vector2(490f, 30f), ScreenKit.TopLeft, new Vector2(84f, 2f), null, TextAlignment.MiddleLeft, localize: false, fit: false);
+        var message = ScreenKit.DarkLabel("Message", bubble.Transform, "comment", MESSAGE_SIZE, new Vector2(490f, 40f), localize: false);
         message.Alignment = TextAlignment.MiddleLeft;
+        message.SceneObject.GetComponent<FitText>()!.MinFontSize = MIN_SIZE;
         var item = root.SceneObject.AddComponent<UICommentItem>();
+        item.RiseDistance = RISE;
         item.Wire(icon, bubble, nickname, message, group, Theme.FromHex(0x8CC4FF), Theme.FromHex(0xFF9FCF));
         return item;
     }
