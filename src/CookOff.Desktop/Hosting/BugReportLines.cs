@@ -24,7 +24,8 @@ internal static class BugReportLines
         var scale = Raylib.GetWindowScaleDPI();
         // A switch to full screen reaches the window's size only with the next events.
         var window = GameWindow.IsFullscreen ? "full screen" : $"window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}";
+        var shrunk = GameWindow.ShrunkFrom is { } asked ? $", shrunk from {asked.Width} x {asked.Height} to fit it" : string.Empty;
         return string.Create(CultureInfo.InvariantCulture,
-            $"Display: GL renderer {RaylibLogBridge.GlRenderer ?? "unknown"}, GL version {RaylibLogBridge.GlVersion ?? "unknown"}; {window} on a {Raylib.GetMonitorWidth(monitor)} x {Raylib.GetMonitorHeight(monitor)} screen, scale {scale.X:0.##}");
+            $"Display: GL renderer {RaylibLogBridge.GlRenderer ?? "unknown"}, GL version {RaylibLogBridge.GlVersion ?? "unknown"}; {window} on a {Raylib.GetMonitorWidth(monitor)} x {Raylib.GetMonitorHeight(monitor)} screen{shrunk}, scale {scale.X:0.##}");
     }
 }

@@ -1,3 +1,4 @@
+using CookOff.Desktop.Rendering;
 using CookOff.Engine.Logging;
 using Raylib_cs;
 
@@ -9,9 +10,19 @@ namespace CookOff.Desktop.Hosting;
 /// </summary>
 internal static unsafe class FrameCapture
 {
-    public static CapturedFrame Capture(string? pngPath = null)
+    public static CapturedFrame Capture(string? pngPath = null) => Read(Raylib.LoadImageFromScreen(), pngPath);
+
+    /// <summary>Reads back an offscreen picture (after EndTextureMode), top row first as the window shows it.</summary>
+    public static CapturedFrame Capture(OffscreenTarget target, string? pngPath = null)
     {
-        var image = Raylib.LoadImageFromScreen();
+        var image = Raylib.LoadImageFromTexture(target.Texture.Texture);
+        // GL keeps textures bottom row first.
+        Raylib.ImageFlipVertical(ref image);
+        return Read(image, pngPath, opaque: true);
+    }
+
+    private static CapturedFrame Read(Image image, string? pngPath, bool opaque = false)
+    {
         try
         {
             if (image.Format != PixelFormat.UncompressedR8G8B8A8)
@@ -20,7 +31,17 @@ internal static unsafe class FrameCapture
             }
 
             var bytes = new byte[image.Width * image.Height * 4];
-            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            var pixels = new Span<byte>(image.Data, bytes.Length);
+            if (opaque)
+            {
+                // The screen read-back is opaque; a texture keeps the alpha that blending left in it.
+                for (var i = 3; i < pixels.Length; i += 4)
+                {
+                    pixels[i] = 255;
+                }
+            }
+
+            pixels.CopyTo(bytes);
             if (pngPath is not null)
             {
                 Export(image, pngPath);

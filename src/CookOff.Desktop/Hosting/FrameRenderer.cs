@@ -38,6 +38,12 @@ internal sealed class FrameRenderer : IDisposable
     public TextureCache Textures => _textures;
 
     /// <summary>
+    /// Where frames are drawn instead of the window, at the target's own size (the window still presents, blank);
+    /// null draws on the window. The engine's screen must be the target's size (see <c>InputBridge.PictureSize</c>).
+    /// </summary>
+    public OffscreenTarget? Target { get; set; }
+
+    /// <summary>
     /// Whether the scene, particles and interface are drawn in batches (the default) or each thing on its own, the
     /// plain way that the batched drawing must look the same as.
     /// </summary>
@@ -65,15 +71,26 @@ internal sealed class FrameRenderer : IDisposable
     public CapturedFrame? Render(bool capture = false, string? pngPath = null)
     {
         var start = Stopwatch.GetTimestamp();
+        var target = Target;
         Raylib.BeginDrawing();
-        _scene.Draw();
+        if (target is not null)
+        {
+            Raylib.BeginTextureMode(target.Texture);
+        }
+
+        _scene.Draw(target?.Height ?? Raylib.GetRenderHeight());
         _canvas.Draw();
         Rlgl.DrawRenderBatchActive();
+        if (target is not null)
+        {
+            Raylib.EndTextureMode();
+        }
+
         LastDrawTime = Stopwatch.GetElapsedTime(start);
         CapturedFrame? frame = null;
         if (capture || pngPath is not null)
         {
-            frame = FrameCapture.Capture(pngPath);
+            frame = target is null ? FrameCapture.Capture(pngPath) : FrameCapture.Capture(target, pngPath);
         }
 
         var present = Stopwatch.GetTimestamp();

@@ -11,6 +11,12 @@ internal static class GameWindow
 {
     public static bool IsOpen { get; private set; }
 
+    /// <summary>
+    /// The size asked for when the window was shrunk to fit its screen (the bug report's display line says so), or
+    /// null when it opened as asked.
+    /// </summary>
+    public static (int Width, int Height)? ShrunkFrom { get; private set; }
+
     /// <summary>True when the open window got 4× multisampling.</summary>
     public static bool HasMsaa { get; private set; }
 
@@ -119,6 +125,7 @@ internal static class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         IsOpen = true;
+        ShrunkFrom = null;
         var icon = WindowIcon.Create();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
@@ -169,6 +176,6 @@ internal static class GameWindow
         Raylib.SetWindowSize(w, h);
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)origin.X + (screenWidth - w) / 2, (int)origin.Y + (screenHeight - h) / 2);
-        Log.Info($"The screen is {screenWidth} x {screenHeight}: the window opens at {w} x {h} to fit it");
+        ShrunkFrom = (width, height);
     }
 }

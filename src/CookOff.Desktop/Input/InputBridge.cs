@@ -20,6 +20,12 @@ internal sealed class InputBridge
     /// <summary>Called after the screen size changed (the interface lays itself out again).</summary>
     public Action<int, int>? OnResized { get; set; }
 
+    /// <summary>
+    /// The size the engine lays out for when frames are drawn into an offscreen picture instead of the window; null
+    /// follows the window.
+    /// </summary>
+    public (int Width, int Height)? PictureSize { get; set; }
+
     /// <summary>The simulated device whose safe area narrows the window, if any.</summary>
     public SimulatedDevice? Device
     {
@@ -49,8 +55,8 @@ internal sealed class InputBridge
             LeftButton = Raylib.IsMouseButtonDown(MouseButton.Left),
             RightButton = Raylib.IsMouseButtonDown(MouseButton.Right),
             MiddleButton = Raylib.IsMouseButtonDown(MouseButton.Middle),
-            WindowWidth = Raylib.GetScreenWidth(),
-            WindowHeight = Raylib.GetScreenHeight(),
+            WindowWidth = PictureSize?.Width ?? Raylib.GetScreenWidth(),
+            WindowHeight = PictureSize?.Height ?? Raylib.GetScreenHeight(),
         };
         Apply(raw);
 

@@ -66,7 +66,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public bool InstancingAvailable => _instancedShader.IsValid;
 
-    public void Draw()
+    /// <summary>Draws the scene into the current target, <paramref name="pictureHeight"/> pixels high.</summary>
+    public void Draw(int pictureHeight)
     {
         LastDrawCount = 0;
         LastCallCount = 0;
@@ -95,7 +96,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         if (Batched && _instancedShader.IsValid && _shader.IsValid)
         {
-            DrawOpaqueBatched(camera);
+            DrawOpaqueBatched(camera, pictureHeight);
         }
         else
         {
@@ -146,13 +147,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetLights(_ambient, _lightDirections, _lightColors, count);
     }
 
-    private void DrawOpaqueBatched(EngineCamera camera)
+    private void DrawOpaqueBatched(EngineCamera camera, int height)
     {
         var renderers = RenderRegistry.Renderers;
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         // Pixels per world unit at distance 1 (perspective) or anywhere (orthographic).
-        var height = Raylib.GetRenderHeight();
         var pixelsPerUnit = camera.Orthographic
             ? height / MathF.Max(2f * camera.OrthographicSize, 1e-6f)
             : height / (2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)));

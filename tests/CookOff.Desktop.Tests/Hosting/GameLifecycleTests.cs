@@ -25,7 +25,7 @@ public sealed class GameLifecycleTests : IDisposable
         }
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void A_second_copy_on_the_same_folder_exits_with_its_own_code_and_leaves_the_first_alone()
     {
         DisplayGuard.Require();
@@ -51,7 +51,7 @@ public sealed class GameLifecycleTests : IDisposable
         Assert.True(HasSnapshot());
     }
 
-    [SkippableTheory]
+    [WindowTheory]
     [InlineData(SIGTERM, "SIGTERM")]
     [InlineData(SIGINT, "SIGINT")]
     public void A_termination_signal_saves_and_closes_like_the_close_button(int signal, string name)
@@ -71,7 +71,7 @@ public sealed class GameLifecycleTests : IDisposable
         Assert.StartsWith("closed", File.ReadAllText(Path.Combine(_data, DataFolderLock.FILE_NAME)));
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void A_killed_run_is_noticed_at_the_next_start_with_the_time_of_its_last_save()
     {
         DisplayGuard.Require();
@@ -92,7 +92,7 @@ public sealed class GameLifecycleTests : IDisposable
         Assert.DoesNotContain("ended without closing", calm);
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void The_log_begins_with_what_a_bug_report_needs_and_the_terminal_stays_quiet()
     {
         DisplayGuard.Require();
@@ -115,7 +115,7 @@ public sealed class GameLifecycleTests : IDisposable
         Assert.Empty(Directory.GetFiles(started, "screenshot*"));
     }
 
-    [SkippableFact]
+    [WindowFact]
     public unsafe void Fullscreen_starts_at_the_monitors_size_with_the_whole_picture()
     {
         DisplayGuard.Require();

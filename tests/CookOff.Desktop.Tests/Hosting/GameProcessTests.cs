@@ -7,6 +7,9 @@ namespace CookOff.Desktop.Tests.Hosting;
 public sealed class GameProcessTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "cookoff-desktop-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowFixture _window;
+
+    public GameProcessTests(WindowFixture window) => _window = window;
 
     public void Dispose()
     {
@@ -16,7 +19,7 @@ public sealed class GameProcessTests : IDisposable
         }
     }
 
-    [SkippableFact]
+    [WindowFact]
     public unsafe void A_short_run_exits_cleanly_and_writes_a_picture_of_its_last_frame()
     {
         DisplayGuard.Require();
@@ -32,7 +35,9 @@ public sealed class GameProcessTests : IDisposable
         var image = Raylib.LoadImage(shot);
         try
         {
-            Assert.Equal((540, 960), (image.Width, image.Height));
+            // The default window, shrunk to fit the screen the game opens on (this machine's).
+            var (screenWidth, screenHeight) = _window.ScreenSize;
+            Assert.Equal(CookOff.Desktop.Hosting.WindowFit.Fit(540, 960, screenWidth, screenHeight), (image.Width, image.Height));
             var colors = Raylib.LoadImageColors(image);
             var distinct = new HashSet<int>();
             for (var i = 0; i < image.Width * image.Height; i += 97)
@@ -50,7 +55,7 @@ public sealed class GameProcessTests : IDisposable
         }
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void Listed_frames_are_written_one_picture_each_counting_the_first_frame_drawn_as_1()
     {
         DisplayGuard.Require();
@@ -71,7 +76,7 @@ public sealed class GameProcessTests : IDisposable
         Assert.Contains("will not be taken", output);
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void With_an_audio_device_the_game_plays_through_it_and_exits_cleanly()
     {
         DisplayGuard.Require();
@@ -90,7 +95,7 @@ public sealed class GameProcessTests : IDisposable
         Assert.Contains("Ran 30 frames", log);
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void Reset_save_starts_from_an_empty_store()
     {
         DisplayGuard.Require();

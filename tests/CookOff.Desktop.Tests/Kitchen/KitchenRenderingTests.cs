@@ -23,7 +23,7 @@ public sealed class KitchenRenderingTests
 
     public KitchenRenderingTests(WindowFixture window) => _window = window;
 
-    [SkippableFact]
+    [WindowFact]
     public void Both_cooks_tables_and_plates_are_in_view_between_the_stats_panel_and_the_cards()
     {
         _window.Begin();
@@ -57,7 +57,7 @@ public sealed class KitchenRenderingTests
         Assert.NotNull(stage.Player.Animator);
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void A_round_won_pops_a_big_heart_and_a_burst_of_likes_over_the_winner()
     {
         _window.Begin();
@@ -118,7 +118,7 @@ public sealed class KitchenRenderingTests
     };
 
     // One stage for every pose: building the game's content takes a second and a half each time.
-    [SkippableFact]
+    [WindowFact]
     public void Every_animation_of_the_cook_shows_a_pose_of_its_own()
     {
         _window.Begin();
@@ -167,7 +167,7 @@ public sealed class KitchenRenderingTests
         Assert.True(flat.Count == 0, "poses that hardly differ from rest: " + string.Join(", ", flat));
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void Every_product_shows_on_its_plate()
     {
         _window.Begin();

@@ -15,7 +15,7 @@ public sealed class CoordinateConversionTests
     };
 
     [Theory]
-    [MemberData(nameof(Transforms))]
+    [MemberData(nameof(Transforms), DisableDiscoveryEnumeration = true)]
     public void A_point_lands_on_the_mirror_image_of_where_the_engine_puts_it(Vector3 position, Vector3 euler, Vector3 scale, Vector3 local)
     {
         var engine = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(euler)) * Matrix4x4.CreateTranslation(position);

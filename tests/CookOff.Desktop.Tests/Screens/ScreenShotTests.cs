@@ -29,7 +29,7 @@ public sealed class ScreenShotTests
 
     public ScreenShotTests(WindowFixture window) => _window = window;
 
-    [SkippableFact]
+    [WindowFact]
     public void The_hud_shows_its_stats_panel_counters_and_both_cards()
     {
         using var scene = ScreenScene.Start(_window);
@@ -45,7 +45,7 @@ public sealed class ScreenShotTests
         AssertNear(Theme.PanelDeep, At(frame, hud.Likes!.RectTransform!, new Vector2(0.9f, 0.5f)), "likes counter", 60);
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void The_overlay_shows_both_sliders_filling_in_the_cooks_colours()
     {
         using var scene = ScreenScene.Start(_window);
@@ -69,7 +69,7 @@ public sealed class ScreenShotTests
         AssertNear(new Color(0.23f, 0.16f, 0.36f), At(frame, overlay.PlayerSlider.FillRect!.Parent as RectTransform ?? player, new Vector2(0.92f, 0.5f)), "empty track");
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void The_start_window_shows_its_button_between_the_cooks_after_the_intro()
     {
         using var scene = ScreenScene.Start(_window);
@@ -84,7 +84,7 @@ public sealed class ScreenShotTests
         AssertNear(Theme.OpponentCool, At(frame, start.Avatar2!, new Vector2(0.2f, 0.1f)), "opponent's name tag");
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void The_level_completed_window_fills_the_winner_bar_and_shows_the_next_button()
     {
         using var scene = ScreenScene.Start(_window);
@@ -99,7 +99,7 @@ public sealed class ScreenShotTests
         AssertNear(Theme.PanelDeepAlt, At(frame, window.Avatar1!, new Vector2(0.5f, 1.12f)), "result card");
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void The_settings_window_shows_its_switches_on_its_card()
     {
         using var scene = ScreenScene.Start(_window);
@@ -114,7 +114,7 @@ public sealed class ScreenShotTests
         AssertNear(Theme.ButtonSecondary, At(frame, settings.LanguageButton!.RectTransform!, new Vector2(0.1f, 0.5f)), "language button");
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void The_rate_window_lights_its_stars_gold()
     {
         using var scene = ScreenScene.Start(_window);
@@ -127,7 +127,7 @@ public sealed class ScreenShotTests
         AssertNear(Theme.ButtonPrimary, At(frame, rate.RateButton!.RectTransform!, new Vector2(0.1f, 0.5f)), "rate button");
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void The_loading_window_covers_the_screen_with_its_bar()
     {
         using var scene = ScreenScene.Start(_window);
@@ -140,7 +140,7 @@ public sealed class ScreenShotTests
         AssertNear(Theme.Good, At(frame, loading.Slider!.FillRect!, new Vector2(0.5f, 0.3f)), "bar fill");
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void The_countdown_tutorial_and_messages_draw_over_the_game()
     {
         using var scene = ScreenScene.Start(_window);
@@ -163,7 +163,7 @@ public sealed class ScreenShotTests
         Assert.True(Brightness.Of(At(frame, messages.Messages[0].RectTransform!, new Vector2(0.05f, 0.5f))) < 40f, "message bar");
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void A_bubble_burst_draws_its_coins_on_their_way()
     {
         using var scene = ScreenScene.Start(_window);
@@ -190,7 +190,7 @@ public sealed class ScreenShotTests
         }
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void Inside_a_notch_the_stats_panel_stays_below_the_cut_out()
     {
         using var scene = ScreenScene.Start(_window, "notch-phone");

@@ -1,11 +1,14 @@
 namespace CookOff.Desktop.Tests.Support;
 
 /// <summary>
-/// Window tests need a display. On a developer's machine without one they are skipped with the reason; under CI a
-/// missing display is a broken setup and fails the test instead.
+/// Window tests need a display. On a developer's machine without one they are left out of the run with one line
+/// saying why (<see cref="DisplayTestFramework"/>), or skipped one by one with the reason when another runner runs
+/// them; under CI a missing display is a broken setup and fails the test instead.
 /// </summary>
 internal static class DisplayGuard
 {
+    public const string REASON = "no display (DISPLAY is not set); run under xvfb-run -a to include them";
+
     // The window speaks X11 only; a Wayland desktop offers it through XWayland's DISPLAY.
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
@@ -19,12 +22,11 @@ internal static class DisplayGuard
             return;
         }
 
-        const string reason = "No display (DISPLAY is not set); run under xvfb-run -a to include the window tests";
         if (UnderCi)
         {
-            Assert.Fail(reason + " (required under CI)");
+            Assert.Fail("No display (DISPLAY is not set), which CI requires: the window tests run under xvfb-run -a");
         }
 
-        Skip.If(true, reason);
+        Skip.If(true, "Window test skipped: " + REASON);
     }
 }

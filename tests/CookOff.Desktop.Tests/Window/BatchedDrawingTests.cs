@@ -19,7 +19,7 @@ public sealed class BatchedDrawingTests
 
     public BatchedDrawingTests(WindowFixture window) => _window = window;
 
-    [SkippableFact]
+    [WindowFact]
     public void The_batched_picture_matches_the_plain_one()
     {
         _window.Begin();

@@ -12,10 +12,12 @@ public sealed class FullscreenTests
 
     public FullscreenTests(WindowFixture window) => _window = window;
 
-    [SkippableFact]
+    [WindowFact]
     public void Full_screen_draws_the_picture_at_the_monitors_size_and_back_at_the_windows()
     {
         _window.Begin();
+        // This one is about the window itself: it draws there, at the sizes the window takes.
+        _window.UseWindow();
         ShowcaseScene.Build();
         ShowcaseInterface.Build();
         var monitor = Raylib.GetCurrentMonitor();
@@ -40,7 +42,7 @@ public sealed class FullscreenTests
 
         var back = FrameAfterResize();
         Assert.False(GameWindow.IsFullscreen);
-        Assert.Equal((WindowFixture.WIDTH, WindowFixture.HEIGHT), (back.Width, back.Height));
+        Assert.Equal((WindowFixture.WINDOW_WIDTH, WindowFixture.WINDOW_HEIGHT), (back.Width, back.Height));
     }
 
     [Theory]
@@ -48,6 +50,7 @@ public sealed class FullscreenTests
     [InlineData(540, 960, 1920, 1080, 540, 960)]
     [InlineData(540, 960, 1366, 768, 364, 648)]
     [InlineData(540, 960, 1280, 800, 382, 680)]
+    [InlineData(540, 960, 1280, 1024, 508, 904)]
     [InlineData(540, 960, 0, 0, 540, 960)]
     public void The_default_window_fits_the_screen_it_opens_on(int width, int height, int screenWidth, int screenHeight,
         int expectedWidth, int expectedHeight)

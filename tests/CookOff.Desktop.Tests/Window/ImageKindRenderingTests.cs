@@ -33,7 +33,7 @@ public sealed class ImageKindRenderingTests
 
     public ImageKindRenderingTests(WindowFixture window) => _window = window;
 
-    [SkippableTheory]
+    [WindowTheory]
     // kind, probe within the square (fractions from its top-left corner), expected colour
     // Sliced: an 8-pixel sprite with a 2-pixel red frame round a blue middle, 10 pixels per unit, so the frame is
     // 20 canvas units (10 window pixels) whatever the size; stretched whole it would be 50 pixels wide.

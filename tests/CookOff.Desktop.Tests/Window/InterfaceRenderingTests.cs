@@ -2,7 +2,6 @@ using System.Numerics;
 using CookOff.Desktop.Input;
 using CookOff.Desktop.Tests.Support;
 using CookOff.Engine.Frames;
-using Raylib_cs;
 
 namespace CookOff.Desktop.Tests.Window;
 
@@ -13,7 +12,7 @@ public sealed class InterfaceRenderingTests
 
     public InterfaceRenderingTests(WindowFixture window) => _window = window;
 
-    [SkippableFact]
+    [WindowFact]
     public void The_panel_its_text_bar_and_sprite_are_drawn_where_they_are_anchored()
     {
         _window.Begin();
@@ -42,7 +41,7 @@ public sealed class InterfaceRenderingTests
         Assert.InRange(leftHalf / (float)rightHalf, 0.5f, 2f);
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void Text_is_measured_in_the_font_it_is_drawn_in()
     {
         _window.Begin();
@@ -59,7 +58,7 @@ public sealed class InterfaceRenderingTests
         Assert.True(measurer.MeasureWidth("Шеф", 40f) > 0f);
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void Canvas_group_alpha_fades_the_whole_panel()
     {
         _window.Begin();
@@ -73,7 +72,7 @@ public sealed class InterfaceRenderingTests
         AssertColor(frame.GetPixel((int)left + 3, (int)top + 3), 140, 121, 26);
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void After_a_resize_the_panel_stays_in_the_top_right_corner()
     {
         _window.Begin();
@@ -81,20 +80,12 @@ public sealed class InterfaceRenderingTests
         ShowcaseInterface.Build();
         try
         {
-            Raylib.SetWindowSize(720, 960);
+            // The window's own resize reaches the picture the same way (see the full-screen test); here the
+            // picture is drawn off screen, so the wider size does not depend on the screen.
+            _window.UsePicture(720, 960);
             var frame = _window.Frame();
-            for (var i = 0; i < 10 && frame.Width != 720; i++)
-            {
-                // The X server applies the new size a little later; poll until it arrives.
-                frame = _window.Frame();
-            }
 
-            Assert.Equal(720, frame.Width);
-            // Under Xvfb the first frame at the new size can still land in the old-size back buffer; the GL
-            // drawable follows the window a swap later, so judge the frame after that.
-            _window.Frame();
-            frame = _window.Frame();
-
+            Assert.Equal((720, 960), (frame.Width, frame.Height));
             // Wider window, larger canvas scale: the panel's edge keeps its scaled margin from the new right edge.
             Assert.Equal((720, 960), (CookOff.Engine.Display.Screen.Width, CookOff.Engine.Display.Screen.Height));
             var (left, top, right, _) = PanelInWindow(720);
@@ -104,14 +95,11 @@ public sealed class InterfaceRenderingTests
         }
         finally
         {
-            Raylib.SetWindowSize(WindowFixture.WIDTH, WindowFixture.HEIGHT);
-            for (var i = 0; i < 10 && _window.Frame().Width != WindowFixture.WIDTH; i++)
-            {
-            }
+            _window.UsePicture(WindowFixture.WIDTH, WindowFixture.HEIGHT);
         }
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void A_mouse_click_fed_through_the_input_mapping_reaches_the_button()
     {
         _window.Begin();

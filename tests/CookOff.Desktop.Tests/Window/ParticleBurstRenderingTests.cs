@@ -13,7 +13,7 @@ public sealed class ParticleBurstRenderingTests
 
     public ParticleBurstRenderingTests(WindowFixture window) => _window = window;
 
-    [SkippableFact]
+    [WindowFact]
     public void One_effect_burst_at_two_places_in_one_frame_is_drawn_at_both()
     {
         _window.Begin();

@@ -14,7 +14,7 @@ public sealed class ParticleRenderingTests
 
     public ParticleRenderingTests(WindowFixture window) => _window = window;
 
-    [SkippableTheory]
+    [WindowTheory]
     [InlineData(SimulationSpace.Local)]
     [InlineData(SimulationSpace.World)]
     public void Particles_show_over_the_scene_where_they_are(SimulationSpace space)
@@ -43,7 +43,7 @@ public sealed class ParticleRenderingTests
         Assert.True(after.GetPixel(centre).G < 80, "cleared particles are no longer drawn");
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void Interface_particles_are_drawn_over_the_canvas_in_canvas_units()
     {
         _window.Begin();

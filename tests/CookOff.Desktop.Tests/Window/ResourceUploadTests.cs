@@ -12,7 +12,7 @@ public sealed class ResourceUploadTests
 
     public ResourceUploadTests(WindowFixture window) => _window = window;
 
-    [SkippableFact]
+    [WindowFact]
     public void A_texture_is_uploaded_once_and_again_only_after_its_pixels_change()
     {
         _window.Begin();
@@ -35,7 +35,7 @@ public sealed class ResourceUploadTests
         Assert.True(pixel.G > 200 && pixel.R < 50, $"expected the new green, got {pixel}");
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void A_missing_font_file_falls_back_to_the_built_in_font_with_a_warning()
     {
         var log = _window.Begin();
@@ -49,7 +49,7 @@ public sealed class ResourceUploadTests
         Assert.True(measurer.MeasureWidth("Chef", 20f) > 0f);
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void The_system_font_has_every_letter_the_game_writes()
     {
         _window.Begin();

@@ -11,7 +11,7 @@ public sealed class SceneRenderingTests
 
     public SceneRenderingTests(WindowFixture window) => _window = window;
 
-    [SkippableFact]
+    [WindowFact]
     public void Shapes_appear_where_the_engine_camera_sees_them()
     {
         _window.Begin();
@@ -29,7 +29,7 @@ public sealed class SceneRenderingTests
         Assert.InRange(sky.R, 24, 28);
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void Faces_turned_to_the_light_are_brighter()
     {
         _window.Begin();
@@ -44,7 +44,7 @@ public sealed class SceneRenderingTests
         Assert.True(front > side + 10f, $"front {front} should be brighter than the unlit side {side}");
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void Without_lights_a_face_shows_the_ambient_share_of_its_colour()
     {
         _window.Begin();
@@ -59,7 +59,7 @@ public sealed class SceneRenderingTests
         Assert.InRange(front.B, 12, 18);
     }
 
-    [SkippableTheory]
+    [WindowTheory]
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(false, true)]
@@ -76,7 +76,7 @@ public sealed class SceneRenderingTests
         Assert.Equal(drawn, sphere.B > 100);
     }
 
-    [SkippableTheory]
+    [WindowTheory]
     [InlineData(PrimitiveShape.Box)]
     [InlineData(PrimitiveShape.Sphere)]
     [InlineData(PrimitiveShape.Cylinder)]
@@ -102,7 +102,7 @@ public sealed class SceneRenderingTests
         Assert.True(above.B > 60 && below.B > 60, $"{shape}: expected the shape at both probes, got {above} and {below}");
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void No_camera_clears_to_the_fallback_colour()
     {
         _window.Begin();

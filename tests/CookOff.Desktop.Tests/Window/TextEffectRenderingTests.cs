@@ -23,7 +23,7 @@ public sealed class TextEffectRenderingTests
 
     public TextEffectRenderingTests(WindowFixture window) => _window = window;
 
-    [SkippableFact]
+    [WindowFact]
     public void An_outline_rings_the_letters_in_its_colour_and_leaves_them_white()
     {
         var plain = Draw(outline: 0f, shadow: false);
@@ -37,7 +37,7 @@ public sealed class TextEffectRenderingTests
         Assert.Equal(0, outlined.Red);
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void A_drop_shadow_falls_below_and_to_the_right_of_the_letters()
     {
         var plain = Draw(outline: 0f, shadow: false);
