@@ -1,4 +1,3 @@
-using CookOff.Desktop.Rendering;
 using CookOff.Engine.Logging;
 using Raylib_cs;
 

@@ -1,6 +1,5 @@
 using CookOff.Desktop.Hosting;
 using CookOff.Desktop.Input;
-using CookOff.Desktop.Rendering;
 using CookOff.Engine.Frames;
 using CookOff.Engine.Logging;
 

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace CookOff.Desktop.Rendering;
+namespace CookOff.Desktop.Hosting;
 
 /// <summary>
 /// A picture of a fixed size drawn off screen (a colour texture with a depth buffer), so that what is drawn does not
