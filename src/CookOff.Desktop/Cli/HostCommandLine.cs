@@ -216,6 +216,14 @@ internal sealed class HostCommandLine
         });
 
         var root = new RootCommand(DESCRIPTION);
+        foreach (var option in root.Options)
+        {
+            if (option is VersionOption version)
+            {
+                version.Action = new VersionAction();
+            }
+        }
+
         root.Options.Add(_width);
         root.Options.Add(_height);
         root.Options.Add(_fullscreen);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -11,10 +10,7 @@ internal static class BugReportLines
     /// <summary>The game's version, the operating system and the runtime.</summary>
     public static string Build()
     {
-        var assembly = typeof(BugReportLines).Assembly;
-        var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-            ?? assembly.GetName().Version?.ToString() ?? "unknown";
-        return $"Cook-Off Live {version} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), {RuntimeInformation.FrameworkDescription}";
+        return $"Cook-Off Live {GameVersion.Text} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), {RuntimeInformation.FrameworkDescription}";
     }
 
     /// <summary>The GL device and the window and screen sizes; only once the window is open.</summary>

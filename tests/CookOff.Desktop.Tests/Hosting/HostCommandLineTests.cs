@@ -127,6 +127,35 @@ public sealed class HostCommandLineTests
     }
 
     [Fact]
+    public void Version_prints_the_number_the_build_props_set_and_starts_nothing()
+    {
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(RepositoryRoot(), "Directory.Build.props"));
+        var number = props.Descendants("Version").Single().Value;
+        var output = new StringWriter();
+        var started = false;
+
+        var code = HostCommandLine.Invoke(["--version"], _ => { started = true; return 0; }, output, new StringWriter());
+
+        Assert.Equal(0, code);
+        Assert.False(started);
+        // The number, then the commit it was built from when the build knew it: one word, as in the log's first line.
+        Assert.Matches($@"^Cook-Off Live {System.Text.RegularExpressions.Regex.Escape(number)}(\+[0-9a-f]{{7}})?\r?\n$", output.ToString());
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Directory.Build.props")))
+            {
+                return folder.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("Directory.Build.props not found above " + AppContext.BaseDirectory);
+    }
+
+    [Fact]
     public void No_option_throws_on_a_value_it_cannot_read()
     {
         foreach (var name in HostCommandLine.ValueOptionNames())
