@@ -113,6 +113,12 @@ internal sealed class HostCommandLine
         Description = "Print the value stored under a preference key (for example snapshot or settings) and exit",
     };
 
+    private readonly Option<string?> _exportIcon = new("--export-icon")
+    {
+        Description = "Write the game's icon at every release size as PNG files into this folder and exit (for the release build)",
+        Hidden = true,
+    };
+
     /// <summary>Parses and runs: <paramref name="run"/> gets the options when they are valid.</summary>
     public static int Invoke(string[] args, Func<HostOptions, int> run) => Invoke(args, run, Console.Out, Console.Error);
 
@@ -127,6 +133,11 @@ internal sealed class HostCommandLine
         root.SetAction(result =>
         {
             var options = line.ToOptions(result);
+            if (result.GetValue(line._exportIcon) is { } iconFolder)
+            {
+                return IconExporter.Export(iconFolder, output, error);
+            }
+
             return options.PrintPref is { } key
                 ? PreferencePrinter.Print(key, options.DataDir, output, error)
                 : run(options);
@@ -251,6 +262,7 @@ internal sealed class HostCommandLine
         root.Options.Add(_levels);
         root.Options.Add(_botSkill);
         root.Options.Add(_printPref);
+        root.Options.Add(_exportIcon);
         return root;
     }
 
