@@ -26,7 +26,7 @@ public sealed class WindowRunTests : IDisposable
         }
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void The_window_leaves_the_loader_to_its_drawn_frames_one_action_each_and_counts_them_for_screenshots()
     {
         _window.Begin();
