@@ -64,6 +64,12 @@ public class GameBalance : SingletonAsset<GameBalance>, IParsable
         "What is the recipe for the dish ?", "Lol", "funny stream", "Do you work as a cook ?",
     ];
 
+    // The chat's word on a round's result: one of these is shown first when the player wins a round, one of the
+    // next when the player loses it.
+    public string[] RoundWonComments = ["What a win!", "Champion!", "That's how it's done!"];
+
+    public string[] RoundLostComments = ["So close!", "Next round is yours!", "Don't give up!"];
+
     public int TapGameActionsCount = 10;
     public float TapGameMinInterval = 0.1f;
     public float TapGameMaxInterval = 1.5f;

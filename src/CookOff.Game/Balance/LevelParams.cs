@@ -4,11 +4,17 @@ using ProductPair = CookOff.Framework.Tools.KeyValuePair<CookOff.Game.Balance.Pr
 namespace CookOff.Game.Balance;
 
 /// <summary>
-/// One level: its number, rounds, the likes it asks for, and per round the product on offer (key) with the
-/// alternative beside it (value).
+/// One level: its number, rounds, the likes it asks for, per round the product on offer (key) with the
+/// alternative beside it (value), and the opponent's pace.
 /// </summary>
 public class LevelParams
 {
+    /// <summary>The opponent's pace of the first levels: its duel ticks every 0.2 s.</summary>
+    public const float DEFAULT_PACE = 1f;
+
+    /// <summary>The fastest pace a level may ask for: a quick player still fills a tap duel first.</summary>
+    public const float MAX_PACE = 1.2f;
+
     [SavedField]
     private int _levelIndex;
 
@@ -20,6 +26,10 @@ public class LevelParams
 
     [SavedField]
     private List<ProductPair> _products = [];
+
+    // Read by name from the sheet's header, so it comes after the older columns.
+    [SavedField]
+    private float _pace = DEFAULT_PACE;
 
     public LevelParams()
     {
@@ -33,6 +43,12 @@ public class LevelParams
         _products = products;
     }
 
+    public LevelParams(int levelIndex, int roundsAmount, int needLikesAmount, List<ProductPair> products, float pace)
+        : this(levelIndex, roundsAmount, needLikesAmount, products)
+    {
+        _pace = pace;
+    }
+
     public int LevelIndex => _levelIndex;
 
     public int RoundsAmount => _roundsAmount;
@@ -40,4 +56,7 @@ public class LevelParams
     public int NeedLikesAmount => _needLikesAmount;
 
     public List<ProductPair> Products => _products;
+
+    /// <summary>How much faster than at the start the opponent plays: its duel tick and its tug delay are divided by it.</summary>
+    public float Pace => _pace;
 }

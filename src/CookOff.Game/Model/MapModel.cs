@@ -69,6 +69,18 @@ public class MapModel : ModelWithView<MapView>
         }
     }
 
+    /// <summary>
+    /// Raised once per round with its winner, after both cooks and the stats panel are paid and the chat has its
+    /// cheer or consoling word in front of its queue.
+    /// </summary>
+    public event Action<UnitType>? RoundWinnerEvent;
+
+    /// <summary>
+    /// The opponent's pace in this level (its duel tick and tug delay are divided by it): the level's own, kept
+    /// within <see cref="LevelParams.DEFAULT_PACE"/> to <see cref="LevelParams.MAX_PACE"/>; the default without one.
+    /// </summary>
+    public float OpponentPace { get; private set; } = LevelParams.DEFAULT_PACE;
+
     /// <summary>The pieces thrown onto the plates in this level; they go back to their pools when the next one loads.</summary>
     public LevelPieces Pieces { get; } = new();
 
@@ -120,6 +132,7 @@ public class MapModel : ModelWithView<MapView>
         SetView(view);
         view.Init(MainGame.Root);
         _currentLevelParams = balance?.FindLevel(id);
+        OpponentPace = LevelParams.DEFAULT_PACE;
         if (_currentLevelParams is null)
         {
             Log.Error($"MapModel: there are no parameters for level {id}; the level ends without rounds");
@@ -128,6 +141,7 @@ public class MapModel : ModelWithView<MapView>
         {
             view.SetParams(_currentLevelParams);
             CheckLevelData(_currentLevelParams);
+            OpponentPace = PaceOf(_currentLevelParams);
             Pieces.Prepare(_currentLevelParams);
         }
 
@@ -224,6 +238,8 @@ public class MapModel : ModelWithView<MapView>
         _hud?.PlayersStatPanel?.AddPlayerLikes(playerAmount);
         _opponent?.AddLikes(opponentAmount);
         _hud?.PlayersStatPanel?.AddOpponentLikes(opponentAmount);
+        _hud?.CommentsPanel?.AddRoundComment(playerWon);
+        RoundWinnerEvent?.Invoke(roundWinner);
     }
 
     /// <summary>Only tests give the level a current product: the game leaves it unassigned.</summary>
@@ -270,5 +286,24 @@ public class MapModel : ModelWithView<MapView>
         {
             Log.Error($"MapModel: level {level.LevelIndex} offers {level.Products.Count} product pairs for {level.RoundsAmount} rounds; it ends after them");
         }
+
+        if (level.NeedLikesAmount <= 0)
+        {
+            Log.Warning($"MapModel: level {level.LevelIndex} needs {level.NeedLikesAmount} likes; its likes bar cannot fill");
+        }
+    }
+
+    // A pace out of range would make the opponent unbeatable (or stand still at 0): kept in range, with a warning.
+    private static float PaceOf(LevelParams level)
+    {
+        var pace = level.Pace;
+        if (pace >= LevelParams.DEFAULT_PACE && pace <= LevelParams.MAX_PACE)
+        {
+            return pace;
+        }
+
+        var kept = float.IsNaN(pace) ? LevelParams.DEFAULT_PACE : Math.Clamp(pace, LevelParams.DEFAULT_PACE, LevelParams.MAX_PACE);
+        Log.Warning($"MapModel: level {level.LevelIndex} asks for an opponent pace of {pace}; {kept} is used");
+        return kept;
     }
 }

@@ -13,7 +13,10 @@ namespace CookOff.Game.Ui.Chat;
 /// <summary>
 /// The stream's chat. Neutral comments arrive on a steady timer while it runs; good, bad and extra neutral requests
 /// wait in a bounded queue that an emoji timer shows one at a time at a steady pace, so a right or a wrong choice is
-/// followed by a visible burst of matching comments (and the emoji panel's reaction).
+/// followed by a visible burst of matching comments (and the emoji panel's reaction). A round's result goes in
+/// front of all of them: one cheer when the player won it, one consoling word when the player lost it, shown at
+/// once with the matching emoji. Comments are tokens of the balance, shown in the language of the moment they
+/// appear.
 /// </summary>
 public class CommentsPanel : BaseUIBehaviour
 {
@@ -28,6 +31,13 @@ public class CommentsPanel : BaseUIBehaviour
     /// overlapping.
     /// </summary>
     public const float MIN_COMMENT_GAP = 0.65f;
+
+    /// <summary>
+    /// Seconds the round's cheer keeps from the comment before it: shorter than the usual gap, so the cheer is seen
+    /// within half a second of the round's end, and still long enough for the line before it to be read as it moves
+    /// up.
+    /// </summary>
+    public const float ROUND_COMMENT_GAP = 0.35f;
 
     // A zero or negative delay would put a comment on screen every frame.
     private const float MIN_SPAWN_DELAY = 0.2f;
@@ -57,6 +67,15 @@ public class CommentsPanel : BaseUIBehaviour
     [NonSerialized]
     private readonly Queue<EmojiType> _queue = new(QUEUE_CAPACITY);
 
+    // The round's result waiting at the front of the queue: Good for a cheer, Bad for a consoling word, None when
+    // there is none.
+    [NonSerialized]
+    private EmojiType _roundComment;
+
+    // A neutral comment whose time came while the last comment was too close; it shows as soon as there is room.
+    [NonSerialized]
+    private bool _neutralWaiting;
+
     private readonly Action _onNeutralTimer;
     private readonly Action _onEmojiTimer;
 
@@ -71,6 +90,9 @@ public class CommentsPanel : BaseUIBehaviour
 
     /// <summary>Requests waiting to be shown, oldest first.</summary>
     public IReadOnlyCollection<EmojiType> Queue => _queue;
+
+    /// <summary>The round's result waiting in front of the queue: Good (a cheer), Bad (a consoling word) or None.</summary>
+    public EmojiType RoundComment => _roundComment;
 
     public GameProgress? NeutralCommentTimer => _neutralCommentTimer;
 
@@ -107,14 +129,28 @@ public class CommentsPanel : BaseUIBehaviour
     public override void UpdateMe(float deltaTime)
     {
         _sinceLastComment += deltaTime;
-        if (_queue.Count > 0)
+        if (_roundComment != EmojiType.None)
+        {
+            // The round's result comes first; what waits behind it moves once it is shown.
+            if (IsShown && _sinceLastComment >= ROUND_COMMENT_GAP)
+            {
+                ShowRoundComment();
+            }
+        }
+        else if (_queue.Count > 0)
         {
             // The audience's reactions take the place of the filler: the neutral delay waits until they are shown.
             _emojiCommentTimer?.Change(deltaTime, true);
         }
-        else if (_sinceLastComment >= MIN_COMMENT_GAP)
+        else
         {
+            // The neutral delay runs on whatever was shown last; only the comment itself waits for room.
             _neutralCommentTimer?.Change(deltaTime, true);
+            if (_neutralWaiting && HasRoom())
+            {
+                _neutralWaiting = false;
+                AddComment(EmojiType.None);
+            }
         }
 
         base.UpdateMe(deltaTime);
@@ -126,6 +162,7 @@ public class CommentsPanel : BaseUIBehaviour
         _panel?.SetActive(false);
         _neutralCommentTimer?.Pause();
         _emojiCommentTimer?.Pause();
+        _neutralWaiting = false;
     }
 
     /// <summary>Shows the chat without resuming the neutral comments.</summary>
@@ -146,6 +183,18 @@ public class CommentsPanel : BaseUIBehaviour
             Enqueue(kind);
         }
 
+        Show();
+        EnsureEmojiTimer().Play();
+    }
+
+    /// <summary>
+    /// Puts the round's result in front of the queue: a cheer when the player won the round, a consoling word when
+    /// the player lost it. The chat shows, and the cheer comes within <see cref="ROUND_COMMENT_GAP"/> of the last
+    /// comment; a later result replaces one not yet shown.
+    /// </summary>
+    public void AddRoundComment(bool playerWon)
+    {
+        _roundComment = playerWon ? EmojiType.Good : EmojiType.Bad;
         Show();
         EnsureEmojiTimer().Play();
     }
@@ -189,7 +238,26 @@ public class CommentsPanel : BaseUIBehaviour
         return _emojiCommentTimer;
     }
 
-    private void OnNeutralTimer() => AddComment(EmojiType.None);
+    private void OnNeutralTimer()
+    {
+        if (HasRoom())
+        {
+            AddComment(EmojiType.None);
+        }
+        else
+        {
+            _neutralWaiting = true;
+        }
+    }
+
+    private void ShowRoundComment()
+    {
+        var kind = _roundComment;
+        _roundComment = EmojiType.None;
+        var balance = GameBalance.Instance;
+        AddComment(kind == EmojiType.Good ? balance?.RoundWonComments : balance?.RoundLostComments);
+        React(kind);
+    }
 
     private void OnEmojiTimer()
     {
@@ -200,6 +268,11 @@ public class CommentsPanel : BaseUIBehaviour
 
         var kind = _queue.Dequeue();
         AddComment(kind);
+        React(kind);
+    }
+
+    private void React(EmojiType kind)
+    {
         if (kind == EmojiType.Good)
         {
             _goodComment?.Invoke();
@@ -234,6 +307,17 @@ public class CommentsPanel : BaseUIBehaviour
 
     private void AddComment(EmojiType emojiType)
     {
+        var balance = GameBalance.Instance;
+        AddComment(emojiType switch
+        {
+            EmojiType.Good => balance?.GoodComments,
+            EmojiType.Bad => balance?.BadComments,
+            _ => balance?.NeutralComments,
+        });
+    }
+
+    private void AddComment(string[]? texts)
+    {
         if (_container is null)
         {
             return;
@@ -255,13 +339,6 @@ public class CommentsPanel : BaseUIBehaviour
             rect.AnchoredPosition = new System.Numerics.Vector2(0f, (itemHeight - _container.Rect.Height) * 0.5f);
         }
 
-        var balance = GameBalance.Instance;
-        var texts = emojiType switch
-        {
-            EmojiType.Good => balance?.GoodComments,
-            EmojiType.Bad => balance?.BadComments,
-            _ => balance?.NeutralComments,
-        };
         item.Show(texts ?? [], _container);
         item.SlideIn(itemHeight + LINE_GAP);
     }

@@ -2,6 +2,7 @@ using CookOff.Engine.Logging;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Tweening;
 using CookOff.Engine.Ui;
+using CookOff.Framework.Localization;
 using CookOff.Framework.Pooling;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
@@ -13,6 +14,8 @@ namespace CookOff.Game.Ui.Chat;
 /// One chat line: a viewer's picture and name and a comment. It fades in at the bottom of the chat and rises a
 /// little for 4 s; each newer comment pushes it up one line, as a chat does, so the newest lines stand apart and
 /// readable; it fades out after the comment's life, or once pushed out of the chat, and goes back to the pool.
+/// The comment is a token, shown in the language of the moment it appears (a token without a translation as it
+/// stands); a later language switch leaves it as it is.
 /// </summary>
 public class UICommentItem : BaseUIBehaviour
 {
@@ -80,7 +83,7 @@ public class UICommentItem : BaseUIBehaviour
 
     public Color FemaleColor => _femaleColor;
 
-    /// <summary>Fills the item from a random viewer and a random line of <paramref name="comments"/> and starts its life.</summary>
+    /// <summary>Fills the item from a random viewer and a random token of <paramref name="comments"/> and starts its life.</summary>
     public void Show(string[] comments, RectTransform content)
     {
         var viewers = GameBalance.Instance?.CommentatorParams;
@@ -116,7 +119,7 @@ public class UICommentItem : BaseUIBehaviour
 
         if (_messageText is not null)
         {
-            _messageText.Value = comments[FrameworkRandom.Range(0, comments.Length)] ?? string.Empty;
+            _messageText.Value = Localization.Localized(comments[FrameworkRandom.Range(0, comments.Length)] ?? string.Empty);
         }
 
         KillTweens();

@@ -4,6 +4,7 @@ using CookOff.Engine.Timing;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
+using CookOff.Game.Model;
 using CookOff.Game.Services;
 using CookOff.Game.Ui.MiniGames;
 using CookOff.Game.View;
@@ -12,8 +13,8 @@ namespace CookOff.Game.Player.Actions.Duels;
 
 /// <summary>
 /// What every duel shares: both cooks' actions open the same mini-game overlay, the player's side counts the
-/// player's inputs (at most one per minimum interval), the opponent's side counts a tick every 0.2 s, and the
-/// first full slider ends the round for both. Each side records its own result when the overlay tells it.
+/// player's inputs (at most one per minimum interval), the opponent's side counts a tick every 0.2 s (divided by
+/// the level's opponent pace), and the first full slider ends the round for both. Each side records its own result when the overlay tells it.
 /// </summary>
 public abstract class DuelActionModel : BasePlayerAction, IRoundAction
 {
@@ -52,6 +53,12 @@ public abstract class DuelActionModel : BasePlayerAction, IRoundAction
     protected static float Now => Time.GameTime;
 
     protected PlayerModel? Cook => View?.Model;
+
+    /// <summary>The opponent's tick in this level: 0.2 s at the first levels' pace, shorter in the later ones.</summary>
+    protected static float OpponentTick => OPPONENT_TICK / OpponentPace;
+
+    /// <summary>The current level's opponent pace (1 without a level).</summary>
+    protected static float OpponentPace => Models.Get<MapModel>()?.OpponentPace ?? LevelParams.DEFAULT_PACE;
 
     /// <summary>
     /// Sets the counts, opens the overlay with <paramref name="type"/>, hooks the round's end and this side's
@@ -96,7 +103,7 @@ public abstract class DuelActionModel : BasePlayerAction, IRoundAction
         }
         else
         {
-            _opponentActionTimer = AddMultiComponent(new TimerComponent(this, OPPONENT_TICK, _opponentTick));
+            _opponentActionTimer = AddMultiComponent(new TimerComponent(this, OpponentTick, _opponentTick));
         }
     }
 
@@ -120,7 +127,7 @@ public abstract class DuelActionModel : BasePlayerAction, IRoundAction
     /// <summary>What a counted player input does after the slider moved.</summary>
     protected abstract void OnCountedPlayerInput();
 
-    /// <summary>The opponent's 0.2 s tick.</summary>
+    /// <summary>The opponent's tick (<see cref="OpponentTick"/>).</summary>
     protected abstract void OnOpponentTick();
 
     /// <summary>Clean-up of this duel's own tweens and timers before the overlay is let go.</summary>

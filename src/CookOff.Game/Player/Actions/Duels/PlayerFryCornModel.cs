@@ -111,7 +111,7 @@ public sealed class PlayerFryCornModel : DuelActionModel
         }
 
         var yaw = EngineRandom.Range(-3f, 3f);
-        view.Transform.TweenRotation(view.Transform.EulerAngles + new Vector3(0f, yaw, 0f), OPPONENT_TICK);
+        view.Transform.TweenRotation(view.Transform.EulerAngles + new Vector3(0f, yaw, 0f), OpponentTick);
         if (_flamethrower is not null && _flamethrower.Raycast())
         {
             CountCounted();

@@ -112,7 +112,8 @@ public sealed class PlayerTugSausageModel : DuelActionModel
         }
         else
         {
-            _tugTimer = AddMultiComponent(new TimerComponent(this, GameBalance.Instance?.TestValue12 ?? 0f, _startTug, true));
+            // A faster opponent also takes hold sooner.
+            _tugTimer = AddMultiComponent(new TimerComponent(this, (GameBalance.Instance?.TestValue12 ?? 0f) / OpponentPace, _startTug, true));
         }
 
         var balance = GameBalance.Instance;
