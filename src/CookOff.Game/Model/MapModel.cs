@@ -1,3 +1,4 @@
+using System.Globalization;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Resources;
 using CookOff.Framework.Model;
@@ -303,7 +304,7 @@ public class MapModel : ModelWithView<MapView>
         }
 
         var kept = float.IsNaN(pace) ? LevelParams.DEFAULT_PACE : Math.Clamp(pace, LevelParams.DEFAULT_PACE, LevelParams.MAX_PACE);
-        Log.Warning($"MapModel: level {level.LevelIndex} asks for an opponent pace of {pace}; {kept} is used");
+        Log.Warning(string.Format(CultureInfo.InvariantCulture, "MapModel: level {0} asks for an opponent pace of {1}; {2} is used", level.LevelIndex, pace, kept));
         return kept;
     }
 }

@@ -45,6 +45,25 @@ public sealed class DuelTests : IDisposable
         Assert.Equal("victory", _game.Opponent.View!.Animator!.CurrentStateName);
     }
 
+    [Theory]
+    // product, pace, the opponent's ten ticks of 0.2 s divided by the pace, give or take the frames a timer rounds up to
+    [InlineData(ProductType.Sushi, 1f, 1.95f, 2.25f)]
+    [InlineData(ProductType.Sushi, 1.2f, 1.62f, 1.9f)]
+    [InlineData(ProductType.Donut, 1.2f, 1.62f, 1.9f)]
+    public void The_levels_pace_divides_the_opponents_tick(ProductType product, float pace, float least, float most)
+    {
+        _game.SetPace(pace);
+        StartRound(product);
+        var start = _game.Now;
+        var opponent = Assert.IsAssignableFrom<DuelActionModel>(_game.Opponent.CurrentAction);
+
+        _game.Host.RunUntil(() => _game.Map.Winners.Count == 1, 4 * RulesGame.SECOND, "the round's end");
+
+        Assert.InRange(_game.Now - start, least, most);
+        Assert.Equal(10, opponent.CountedActions);
+        Assert.Equal([UnitType.Opponent], _game.Map.Winners);
+    }
+
     [Fact]
     public void Ten_taps_a_sixth_of_a_second_apart_win_the_round_at_about_one_and_a_half_seconds()
     {

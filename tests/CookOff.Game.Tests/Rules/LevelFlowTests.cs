@@ -89,6 +89,43 @@ public sealed class LevelFlowTests
         Assert.Equal(0, kitchen.Count("Complete Level"));
     }
 
+    [Theory]
+    // needed likes, pace, the pace the opponent plays at, the warning of each load (none when empty)
+    [InlineData(0, 1f, 1f, "MapModel: level 1 needs 0 likes; its likes bar cannot fill")]
+    [InlineData(1300, 1.1f, 1.1f, "")]
+    [InlineData(1300, 0f, 1f, "MapModel: level 1 asks for an opponent pace of 0; 1 is used")]
+    [InlineData(1300, 3f, 1.2f, "MapModel: level 1 asks for an opponent pace of 3; 1.2 is used")]
+    public void A_level_that_needs_no_likes_or_has_a_pace_out_of_range_warns_once_per_load_naming_it(int need, float pace, float played, string warning)
+    {
+        using var kitchen = new SmallKitchen();
+        var products = new List<ProductPair>();
+        for (var i = 0; i < 3; i++)
+        {
+            products.Add(new ProductPair(ProductType.Sushi, ProductType.Chips));
+        }
+
+        kitchen.Balance.LevelParams[0] = new LevelParams(1, 3, need, products, pace);
+        var before = kitchen.Logs.Entries.Count;
+        for (var load = 0; load < 2; load++)
+        {
+            kitchen.Map.DestroyView();
+            kitchen.Map.InitView(1);
+            kitchen.Map.OnLoad();
+        }
+
+        var warnings = new List<string>();
+        for (var i = before; i < kitchen.Logs.Entries.Count; i++)
+        {
+            if (kitchen.Logs.Entries[i] is { Level: LogLevel.Warning } entry && entry.Message.StartsWith("MapModel:", StringComparison.Ordinal))
+            {
+                warnings.Add(entry.Message);
+            }
+        }
+
+        Assert.Equal(warning.Length == 0 ? [] : [warning, warning], warnings);
+        Assert.Equal(played, kitchen.Map.OpponentPace);
+    }
+
     public static TheoryData<string, int, int, int, string> BrokenLevels => new()
     {
         { "no rounds", 1, 0, 0, "MapModel: level 1 has no rounds; it ends at once" },

@@ -56,8 +56,20 @@ public sealed class RulesGame : IDisposable
             list.Add(new ProductPair(first, second));
         }
 
+        Replace(level, new LevelParams(level.LevelIndex, pairs.Length, level.NeedLikesAmount, list, level.Pace));
+    }
+
+    /// <summary>Gives the current level this opponent pace, everything else as it is.</summary>
+    public void SetPace(float pace)
+    {
+        var level = Balance.FindLevel(Game.CurrentData!.Region)!;
+        Replace(level, new LevelParams(level.LevelIndex, level.RoundsAmount, level.NeedLikesAmount, level.Products, pace));
+    }
+
+    private void Replace(LevelParams level, LevelParams replacement)
+    {
         var index = Balance.LevelParams.IndexOf(level);
-        Balance.LevelParams[index] = new LevelParams(level.LevelIndex, pairs.Length, level.NeedLikesAmount, list);
+        Balance.LevelParams[index] = replacement;
         // The level was set up with the old record; set the map up again so it reads the new one.
         Map.DestroyView();
         Map.InitView(Game.CurrentData!.Region);

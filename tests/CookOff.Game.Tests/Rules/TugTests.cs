@@ -50,6 +50,23 @@ public sealed class TugTests : IDisposable
         Assert.Equal("tug", animator.CurrentStateName);
     }
 
+    [Theory]
+    // pace, and the seconds by which a one-second delay divided by it has not yet and has passed
+    [InlineData(1f, 0.9f, 1.1f)]
+    [InlineData(1.2f, 0.75f, 0.92f)]
+    public void A_quicker_opponent_takes_hold_of_the_sausage_sooner(float pace, float before, float after)
+    {
+        _game.Balance.TestValue12 = 1f;
+        _game.SetPace(pace);
+        StartTug();
+        var animator = _game.Opponent.View!.Animator!;
+
+        _game.Host.StepSeconds(before);
+        Assert.NotEqual("tug", animator.CurrentStateName);
+        _game.Host.StepSeconds(after - before);
+        Assert.Equal("tug", animator.CurrentStateName);
+    }
+
     [Fact]
     public void A_won_tug_drops_ten_to_fourteen_pieces_on_the_winners_plate_only_and_the_sausage_vanishes_where_it_was()
     {

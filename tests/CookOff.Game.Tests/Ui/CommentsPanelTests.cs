@@ -1,4 +1,6 @@
 using CookOff.Engine.Logging;
+using CookOff.Framework.Localization;
+using Localization = CookOff.Framework.Localization.Localization;
 using CookOff.Game.Balance;
 using CookOff.Game.Hosting;
 using CookOff.Game.Ui.Chat;
@@ -51,7 +53,7 @@ public sealed class CommentsPanelTests : IDisposable
         var hud = Screens.Get<HUD>();
         var chat = Quiet(host, hud);
         hud.ShowComments();
-        var good = GameBalance.Instance!.GoodComments;
+        var good = Shown(GameBalance.Instance!.GoodComments);
         // A duel has just hidden the chat; the reaction must still be seen.
         chat.Hide();
 
@@ -103,7 +105,93 @@ public sealed class CommentsPanelTests : IDisposable
         host.StepSeconds((delay * 0.5f) + 0.05f);
 
         Assert.Single(Items(chat));
-        Assert.Contains(Items(chat)[0].MessageText!.Value, GameBalance.Instance.NeutralComments);
+        Assert.Contains(Items(chat)[0].MessageText!.Value, Shown(GameBalance.Instance.NeutralComments));
+    }
+
+    [Theory]
+    // spawn delay, the seconds between neutral comments: the delay, or the minimum gap when that is longer
+    [InlineData(1.6f, 1.6f)]
+    [InlineData(0.4f, CommentsPanel.MIN_COMMENT_GAP)]
+    public void Neutral_comments_come_every_spawn_delay_unless_the_minimum_gap_is_longer(float delay, float expected)
+    {
+        using var host = Screens.Start();
+        GameBalance.Instance!.CommentSpawnDelay = delay;
+        var hud = Screens.Get<HUD>();
+        var chat = Quiet(host, hud);
+        Assert.Equal(delay, (float)chat.NeutralCommentTimer!.TargetValue, 4);
+        chat.StartComments();
+
+        var starts = Starts(host, chat, count: 5, maxFrames: 600);
+
+        for (var i = 1; i < starts.Count; i++)
+        {
+            var seconds = (starts[i] - starts[i - 1]) / 60f;
+            Assert.InRange(seconds, expected - (1f / 60f), expected + (2.5f / 60f));
+        }
+    }
+
+    [Fact]
+    public void A_rounds_cheer_goes_before_the_waiting_reactions_within_half_a_second_with_the_good_emoji()
+    {
+        using var host = Screens.Start();
+        var hud = Screens.Get<HUD>();
+        var chat = Quiet(host, hud);
+        var balance = GameBalance.Instance!;
+        chat.StartComments();
+        chat.AddEmojiComment(EmojiType.Bad);
+        // A reaction has just been shown and more wait behind it: the worst moment for the cheer.
+        host.RunUntil(() => Items(chat).Count == 1, 120, "the first reaction");
+        Assert.NotEmpty(chat.Queue);
+        var start = host.Frame;
+
+        chat.AddRoundComment(playerWon: true);
+        host.RunUntil(() => Items(chat).Count == 2, 60, "the cheer");
+
+        Assert.True((host.Frame - start) / 60f <= 0.5f, $"the cheer came after {(host.Frame - start) / 60f} s");
+        Assert.Contains(Items(chat)[^1].MessageText!.Value, Shown(balance.RoundWonComments));
+        Assert.Equal(EmojiType.None, chat.RoundComment);
+        Assert.Contains(hud.EmojiPanel!.GoodReactions, p => p.IsPlaying);
+        host.RunUntil(() => Items(chat).Count == 3, 120, "the next reaction");
+        Assert.Contains(Items(chat)[^1].MessageText!.Value, Shown(balance.BadComments));
+    }
+
+    [Theory]
+    [InlineData(Language.Ru, Language.En)]
+    [InlineData(Language.En, Language.Ru)]
+    public void After_a_language_switch_new_comments_speak_the_new_language_and_those_on_screen_keep_their_text(Language first, Language second)
+    {
+        using var host = Screens.Start();
+        var hud = Screens.Get<HUD>();
+        var chat = Quiet(host, hud);
+        Localization.ApplyLanguage(first);
+        chat.StartComments();
+        chat.AddEmojiComment(EmojiType.Good);
+        host.RunUntil(() => Items(chat).Count == 1, 120, "a first comment");
+        var early = Items(chat)[0];
+        var earlyText = early.MessageText!.Value;
+        Assert.Contains(earlyText, AllTexts(first));
+
+        Localization.ApplyLanguage(second);
+        chat.AddRoundComment(playerWon: false);
+        chat.AddNeutralComment();
+        var seen = new HashSet<UICommentItem> { early };
+        var later = 0;
+        for (var frame = 0; frame < 4 * 60; frame++)
+        {
+            host.Step();
+            Assert.Equal(earlyText, early.MessageText.Value);
+            foreach (var item in Items(chat))
+            {
+                if (seen.Add(item))
+                {
+                    later++;
+                    Assert.Contains(item.MessageText!.Value, AllTexts(second));
+                    Assert.DoesNotContain(item.MessageText.Value, AllTexts(first));
+                }
+            }
+        }
+
+        Assert.True(later >= 3, $"only {later} comments came after the switch");
     }
 
     [Fact]
@@ -203,6 +291,49 @@ public sealed class CommentsPanelTests : IDisposable
         host.StepSeconds(GameBalance.Instance!.CommentLifeTime + 0.5f);
         Assert.Empty(Items(chat));
         return chat;
+    }
+
+    // The frames at which the next comments came on screen.
+    private static List<int> Starts(GameHost host, CommentsPanel chat, int count, int maxFrames)
+    {
+        var starts = new List<int>();
+        var before = new HashSet<UICommentItem>(Items(chat));
+        for (var frame = 0; frame < maxFrames && starts.Count < count; frame++)
+        {
+            host.Step();
+            var now = Items(chat);
+            foreach (var item in now)
+            {
+                if (!before.Contains(item))
+                {
+                    starts.Add(host.Frame);
+                }
+            }
+
+            before = new HashSet<UICommentItem>(now);
+        }
+
+        Assert.Equal(count, starts.Count);
+        return starts;
+    }
+
+    // The texts of these comment tokens in the current language.
+    private static string[] Shown(string[] tokens) => tokens.Select(token => Localization.Localized(token)).ToArray();
+
+    // Every comment text of the balance in one language.
+    private static HashSet<string> AllTexts(Language language)
+    {
+        var balance = GameBalance.Instance!;
+        var texts = new HashSet<string>();
+        foreach (var list in new[] { balance.GoodComments, balance.BadComments, balance.NeutralComments, balance.RoundWonComments, balance.RoundLostComments })
+        {
+            foreach (var token in list)
+            {
+                texts.Add(LocalizationsContainer.Get(token, language));
+            }
+        }
+
+        return texts;
     }
 
     private static List<UICommentItem> Items(CommentsPanel chat)
