@@ -15,7 +15,7 @@ public sealed class BrokenSheetTests : ImportFixture
         ["a needed sheet with only its header"] = ("AvailableProducts", s => s[..(s.IndexOf('\n') + 1)], ["Balance/AvailableProducts: the sheet has no rows"]),
         ["a needed column missing"] = ("Progressions", s => s.Replace("Type\tBase\t", "Type\tBse\t", StringComparison.Ordinal),
             ["Balance/Progressions, row 1: the column Base is missing"]),
-        ["a cell that is not a number"] = ("LevelParams", s => s.Replace("1\t3\t300", "1\tthree\t300", StringComparison.Ordinal),
+        ["a cell that is not a number"] = ("LevelParams", s => s.Replace("1\t3\t1300", "1\tthree\t1300", StringComparison.Ordinal),
             ["Balance/LevelParams, row 2, column _roundsAmount: 'three' is not a whole number"]),
         ["a product nobody knows"] = ("AvailableProducts", s => s.Replace("Chips", "Pizza", StringComparison.Ordinal),
             ["Balance/AvailableProducts, row 3, column Product: 'Pizza' is not a ProductType name"]),
@@ -23,11 +23,11 @@ public sealed class BrokenSheetTests : ImportFixture
             ["Balance/Progressions, row 2, column K1: '1e40' is not a finite number"]),
         ["a constant that is not a number"] = ("Constants", s => s.Replace("RoundDuration\t3", "RoundDuration\tfast", StringComparison.Ordinal),
             ["column value: 'fast' is not a number"]),
-        ["a level without rounds"] = ("LevelParams", s => s.Replace("1\t3\t300", "1\t0\t300", StringComparison.Ordinal),
+        ["a level without rounds"] = ("LevelParams", s => s.Replace("1\t3\t1300", "1\t0\t1300", StringComparison.Ordinal),
             ["Balance/LevelParams, row 2, column _roundsAmount: level 1 has no rounds"]),
         ["fewer product pairs than rounds"] = ("LevelParams", s => s.Replace("Sushi:Chips;Candy:Donut;Corn:Marshmallows", "Sushi:Chips;Candy:Donut", StringComparison.Ordinal),
             ["Balance/LevelParams, row 2, column _products: level 1 has 3 rounds but 2 product pairs"]),
-        ["two problems in one row, both listed"] = ("LevelParams", s => s.Replace("2\t3\t400", "2\tx\ty", StringComparison.Ordinal),
+        ["two problems in one row, both listed"] = ("LevelParams", s => s.Replace("2\t3\t1300", "2\tx\ty", StringComparison.Ordinal),
             ["row 3, column _roundsAmount: 'x' is not a whole number", "row 3, column _needLikesAmount: 'y' is not a whole number"]),
     };
 

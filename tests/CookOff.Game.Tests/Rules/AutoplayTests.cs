@@ -41,12 +41,14 @@ public sealed class AutoplayTests : IDisposable
     public void Once_every_level_has_been_played_live_objects_bodies_and_pooled_items_stay_flat()
     {
         var bot = new AutoplayBot(11);
-        Assert.Equal(HeadlessRun.EXIT_OK, HeadlessRun.Run(_host, bot, levels: 10, frames: null));
-        var atTen = Census();
+        // Every level once, then the last one (which repeats once reached) ten times more.
+        var levels = Game.Balance.GameBalance.Instance!.LevelParams.Count;
+        Assert.Equal(HeadlessRun.EXIT_OK, HeadlessRun.Run(_host, bot, levels: levels, frames: null));
+        var afterAll = Census();
 
-        Assert.Equal(HeadlessRun.EXIT_OK, HeadlessRun.Run(_host, bot, levels: 30, frames: null));
+        Assert.Equal(HeadlessRun.EXIT_OK, HeadlessRun.Run(_host, bot, levels: levels + 10, frames: null));
 
-        Assert.Equal(atTen, Census());
+        Assert.Equal(afterAll, Census());
         _host.AssertNoErrors();
     }
 
