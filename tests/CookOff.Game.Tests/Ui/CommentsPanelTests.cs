@@ -174,21 +174,30 @@ public sealed class CommentsPanelTests : IDisposable
         Localization.ApplyLanguage(second);
         chat.AddRoundComment(playerWon: false);
         chat.AddNeutralComment();
-        var seen = new HashSet<UICommentItem> { early };
+        var previous = new HashSet<UICommentItem>(Items(chat));
         var later = 0;
         for (var frame = 0; frame < 4 * 60; frame++)
         {
             host.Step();
-            Assert.Equal(earlyText, early.MessageText.Value);
-            foreach (var item in Items(chat))
+            if (frame < 60)
             {
-                if (seen.Add(item))
+                // Two newer lines at most in this second: the early one is still on screen, as it was.
+                Assert.Contains(early, Items(chat));
+                Assert.Equal(earlyText, early.MessageText.Value);
+            }
+
+            var now = Items(chat);
+            foreach (var item in now)
+            {
+                if (!previous.Contains(item))
                 {
                     later++;
                     Assert.Contains(item.MessageText!.Value, AllTexts(second));
                     Assert.DoesNotContain(item.MessageText.Value, AllTexts(first));
                 }
             }
+
+            previous = new HashSet<UICommentItem>(now);
         }
 
         Assert.True(later >= 3, $"only {later} comments came after the switch");
