@@ -1,3 +1,4 @@
+using System.Globalization;
 using CookOff.Game.Balance;
 using CookOff.Game.Player;
 
@@ -5,7 +6,8 @@ namespace CookOff.BalanceImport.Tool;
 
 /// <summary>
 /// The rules a balance must keep for a level to be playable to its end: every offered product ends its round
-/// with a result, and no product whose action needs the spawned product is listed as never spawned.
+/// with a result, no product whose action needs the spawned product is listed as never spawned, and the opponent's
+/// pace stays between the first levels' and the quickest a quick player still beats.
 /// </summary>
 public static class LevelRules
 {
@@ -15,6 +17,17 @@ public static class LevelRules
         var problems = new List<string>();
         foreach (var level in balance.LevelParams)
         {
+            if (!(level.Pace >= LevelParams.DEFAULT_PACE && level.Pace <= LevelParams.MAX_PACE))
+            {
+                problems.Add(string.Format(
+                    CultureInfo.InvariantCulture,
+                    "Level {0} sets the opponent's pace to {1}, outside {2} to {3}",
+                    level.LevelIndex,
+                    level.Pace,
+                    LevelParams.DEFAULT_PACE,
+                    LevelParams.MAX_PACE));
+            }
+
             for (var round = 0; round < level.Products.Count; round++)
             {
                 var pair = level.Products[round];

@@ -24,6 +24,21 @@ public class LevelRulesTests : ImportFixture
     }
 
     [Theory]
+    [InlineData(1f, "")]
+    [InlineData(1.2f, "")]
+    [InlineData(0.9f, "Level 1 sets the opponent's pace to 0.9, outside 1 to 1.2")]
+    [InlineData(1.3f, "Level 1 sets the opponent's pace to 1.3, outside 1 to 1.2")]
+    [InlineData(0f, "Level 1 sets the opponent's pace to 0, outside 1 to 1.2")]
+    [InlineData(float.NaN, "Level 1 sets the opponent's pace to NaN, outside 1 to 1.2")]
+    public void The_opponents_pace_stays_within_one_to_one_point_two(float pace, string expected)
+    {
+        var balance = new GameBalance();
+        balance.LevelParams.Add(new LevelParams(1, 1, 100, [new ProductPair(ProductType.Sushi, ProductType.Chips)], pace));
+
+        Assert.Equal(expected.Length == 0 ? [] : [expected], LevelRules.Check(balance));
+    }
+
+    [Theory]
     [InlineData(ProductType.Sushi, true)]
     [InlineData(ProductType.Corn, true)]
     [InlineData(ProductType.Sausage, false)]
