@@ -151,6 +151,9 @@ public sealed class CommentsPanelTests : IDisposable
         Assert.Contains(Items(chat)[^1].MessageText!.Value, Shown(balance.RoundWonComments));
         Assert.Equal(EmojiType.None, chat.RoundComment);
         Assert.Contains(hud.EmojiPanel!.GoodReactions, p => p.IsPlaying);
+        // The jeer's face, still fading, gives way to the cheer's.
+        Assert.Equal(1f, hud.EmojiPanel.GoodEmoji!.Color.A, 2);
+        Assert.Equal(0f, hud.EmojiPanel.BadEmoji!.Color.A, 2);
         host.RunUntil(() => Items(chat).Count == 3, 120, "the next reaction");
         Assert.Contains(Items(chat)[^1].MessageText!.Value, Shown(balance.BadComments));
     }

@@ -27,14 +27,18 @@ public class EmojiPanel : BaseUIBehaviour
 
     public IReadOnlyList<ParticleSystem> BadReactions => _badReactions;
 
+    public Image? GoodEmoji => _goodEmoji;
+
+    public Image? BadEmoji => _badEmoji;
+
     public void PlayGoodReaction()
     {
-        Play(_goodReactions, _goodEmoji);
+        Play(_goodReactions, _goodEmoji, _badEmoji);
     }
 
     public void PlayBadReaction()
     {
-        Play(_badReactions, _badEmoji);
+        Play(_badReactions, _badEmoji, _goodEmoji);
     }
 
     /// <summary>Wires the panel; called once by its builder.</summary>
@@ -46,7 +50,7 @@ public class EmojiPanel : BaseUIBehaviour
         _badEmoji = badEmoji;
     }
 
-    private static void Play(List<ParticleSystem> reactions, Image? emoji)
+    private static void Play(List<ParticleSystem> reactions, Image? emoji, Image? other)
     {
         if (reactions.Count == 0)
         {
@@ -55,6 +59,15 @@ public class EmojiPanel : BaseUIBehaviour
         else
         {
             reactions[FrameworkRandom.Range(0, reactions.Count)]?.Play();
+        }
+
+        // One face at a time: a cheer right after a jeer must not hide under the fading jeer.
+        if (other is not null)
+        {
+            other.Transform.KillTweens();
+            Tweens.Kill(other);
+            other.Transform.LocalScale = System.Numerics.Vector3.One;
+            other.SetAlpha(0f);
         }
 
         if (emoji is null)
