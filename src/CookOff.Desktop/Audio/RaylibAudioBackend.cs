@@ -22,6 +22,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly List<AudioClip> _clips = new();
     private bool _disposed;
 
+    // The device mixes at its own rate in stereo floats; the limiter sees every frame of the mix.
+    private static readonly MasterLimiter _limiter = new(48000);
+
     private RaylibAudioBackend()
     {
     }
@@ -46,8 +49,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             return null;
         }
 
+        Raylib.AttachAudioMixedProcessor(&LimitMix);
         return new RaylibAudioBackend();
     }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(System.Runtime.CompilerServices.CallConvCdecl) })]
+    private static void LimitMix(void* buffer, uint frames) => _limiter.Process(new Span<float>(buffer, (int)frames * 2), 2);
 
     public void UploadClip(AudioClip clip)
     {
@@ -298,6 +305,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             ReleaseClip(_clips[i]);
         }
 
+        Raylib.DetachAudioMixedProcessor(&LimitMix);
         Raylib.CloseAudioDevice();
     }
 

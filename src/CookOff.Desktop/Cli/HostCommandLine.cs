@@ -21,7 +21,8 @@ internal sealed class HostCommandLine
         F1 hides every window, F2 shows them again.
 
         Exit codes: 0 closed normally, 1 bad command line, 2 no display to open the window on,
-        3 --print-pref found no value, 4 the game is already running with this data folder.
+        3 --print-pref found no value, 4 the game is already running with this data folder,
+        5 --export-sounds could not write its files.
         """;
 
     private readonly Option<int?> _width = WholeNumber("--width", "Window width in pixels (default 540, or the simulated device's shape)", 1, MAX_WINDOW_SIDE);
@@ -119,6 +120,11 @@ internal sealed class HostCommandLine
         Hidden = true,
     };
 
+    private readonly Option<string?> _exportSounds = new("--export-sounds")
+    {
+        Description = "Write every generated sound and piece of music as a WAV file named by its sound type into this folder and exit",
+    };
+
     /// <summary>Parses and runs: <paramref name="run"/> gets the options when they are valid.</summary>
     public static int Invoke(string[] args, Func<HostOptions, int> run) => Invoke(args, run, Console.Out, Console.Error);
 
@@ -136,6 +142,11 @@ internal sealed class HostCommandLine
             if (result.GetValue(line._exportIcon) is { } iconFolder)
             {
                 return IconExporter.Export(iconFolder, output, error);
+            }
+
+            if (options.ExportSounds is { } folder)
+            {
+                return SoundExporter.Export(folder, output, error);
             }
 
             return options.PrintPref is { } key
@@ -203,6 +214,13 @@ internal sealed class HostCommandLine
                 r.AddError("--screenshot-dir must name a folder");
             }
         });
+        _exportSounds.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.GetValue(_exportSounds)))
+            {
+                r.AddError("--export-sounds must name a folder");
+            }
+        });
         _vsync.Validators.Add(r =>
         {
             if (!TryParseSwitch(r.GetValue(_vsync), out _))
@@ -263,6 +281,7 @@ internal sealed class HostCommandLine
         root.Options.Add(_botSkill);
         root.Options.Add(_printPref);
         root.Options.Add(_exportIcon);
+        root.Options.Add(_exportSounds);
         return root;
     }
 
@@ -291,6 +310,7 @@ internal sealed class HostCommandLine
             Levels = result.GetValue(_levels),
             BotSkill = result.GetValue(_botSkill) ?? Game.Autoplay.AutoplayBot.DEFAULT_SKILL,
             PrintPref = result.GetValue(_printPref),
+            ExportSounds = result.GetValue(_exportSounds),
         };
     }
 

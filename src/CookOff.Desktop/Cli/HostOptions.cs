@@ -58,6 +58,9 @@ internal sealed record HostOptions
     /// <summary>Print the value stored under this preference key and exit instead of playing.</summary>
     public string? PrintPref { get; init; }
 
+    /// <summary>Write every generated sound as a WAV file into this folder and exit instead of playing.</summary>
+    public string? ExportSounds { get; init; }
+
     /// <summary>Not on the command line: tests open the window hidden.</summary>
     public bool Hidden { get; init; }
 }

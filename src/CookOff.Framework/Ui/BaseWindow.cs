@@ -9,7 +9,7 @@ namespace CookOff.Framework.Ui;
 /// A screen of the game. On top of <see cref="BaseUI"/> it takes part in the stack of windows (the last opened
 /// stacked window is on top and alone runs its buttons' hot keys), stops catching the pointer while it animates or
 /// is covered, closes through its close button or its backdrop, and announces opening (when the open animation has
-/// finished) and closing (at once) through the static events.
+/// finished; <see cref="WindowOpeningEvent"/> as it starts) and closing (at once) through the static events.
 /// </summary>
 public class BaseWindow : BaseUI
 {
@@ -37,6 +37,9 @@ public class BaseWindow : BaseUI
     public static event Action? InterruptInputEvent;
 
     public static event Action<BaseUI>? WindowOpenedEvent;
+
+    /// <summary>A window starts to open (its animation begins): what must be heard as it appears listens here.</summary>
+    public static event Action<BaseUI>? WindowOpeningEvent;
 
     public static event Action<BaseUI>? WindowClosedEvent;
 
@@ -152,6 +155,7 @@ public class BaseWindow : BaseUI
 
         _windowBack?.SceneObject.SetActive(true);
         SetBlocksInput(true);
+        WindowOpeningEvent?.Invoke(this);
         return base.Open();
     }
 
@@ -227,6 +231,7 @@ public class BaseWindow : BaseUI
         ForceWindowAnims = false;
         InterruptInputEvent = null;
         WindowOpenedEvent = null;
+        WindowOpeningEvent = null;
         WindowClosedEvent = null;
     }
 

@@ -107,6 +107,7 @@ public class GameModel : GameModelBase, IModelWithParam
     /// <summary>Called by the start window's button: shows the stats panel and lets the level take its first step.</summary>
     public virtual void StartLevel()
     {
+        GameSounds.Instance?.ChangeMusic(GameSoundType.DuelMusic);
         _hud?.PlayerStatsShow();
         _map?.NextStep();
     }

@@ -7,6 +7,7 @@ using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Core;
 using CookOff.Game.Player;
+using CookOff.Game.Services;
 using CookOff.Game.Ui.Hud;
 using CookOff.Game.Ui.Windows;
 using CookOff.Game.View;
@@ -233,6 +234,7 @@ public class MapModel : ModelWithView<MapView>
         var winnerAmount = (int)((balance?.WinnerLikesKoef ?? 0f) * perRound);
         var loserAmount = (int)((balance?.LooserLikesKoef ?? 0f) * perRound);
         var playerWon = roundWinner == UnitType.Player;
+        GameSounds.Instance?.PlaySound(playerWon ? GameSoundType.RoundWon : GameSoundType.RoundLost);
         var playerAmount = playerWon ? winnerAmount : loserAmount;
         var opponentAmount = playerWon ? loserAmount : winnerAmount;
         _player?.AddLikes(playerAmount);

@@ -22,11 +22,12 @@ public sealed class ServicesInGameTests : IDisposable
     public void The_music_loops_from_the_end_of_loading_and_buttons_and_windows_are_heard_until_sound_is_switched_off()
     {
         using var host = GameHost.Start();
+        MusicReady.Wait(host);
         var audio = (SilentAudioBackend)Audio.Backend;
         var sounds = GameSounds.Instance!;
         var effects = sounds.SoundSource!;
 
-        Assert.Equal("Music", audio.PlayingClip(sounds.MusicSource!)?.Name);
+        Assert.Equal("Music Start", audio.PlayingClip(sounds.MusicSource!)?.Name);
         Assert.True(audio.IsLooping(sounds.MusicSource!));
 
         audio.ClearCalls();
@@ -55,24 +56,30 @@ public sealed class ServicesInGameTests : IDisposable
     public void The_start_button_clicks_and_the_settings_switches_silence_the_music_and_the_sounds_at_once()
     {
         using var host = GameHost.Start();
+        MusicReady.Wait(host);
         var audio = (SilentAudioBackend)Audio.Backend;
         var sounds = GameSounds.Instance!;
         var music = sounds.MusicSource!;
         var effects = sounds.SoundSource!;
         var start = GameUI.Get<StartWindow>()!;
         host.RunUntil(() => start.IsOpened && start.StartButton!.SceneObject.ActiveInHierarchy, 300, "the start button to show");
-        Assert.Equal("Music", audio.PlayingClip(music)?.Name);
+        Assert.Equal("Music Start", audio.PlayingClip(music)?.Name);
 
         audio.ClearCalls();
         Assert.True(host.Click(start.StartButton!));
         Assert.Contains("Click", OneShots(audio, effects));
+
+        // The level's start crossfades to the duels' piece, which then plays on the other music source.
+        host.RunUntil(() => sounds.PlayingMusic == GameSoundType.DuelMusic && !sounds.IsCrossFading, 200, "the duel music to fade in");
+        Assert.Null(audio.PlayingClip(music));
+        music = sounds.MusicSource!;
 
         var settings = OpenSettings(host);
         audio.ClearCalls();
         Assert.True(host.Click(settings.MusicButton!));
 
         Assert.True(audio.IsMuted(music));
-        Assert.Equal("Music", audio.PlayingClip(music)?.Name);
+        Assert.Equal("Music Duel", audio.PlayingClip(music)?.Name);
         Assert.Equal(["Click"], OneShots(audio, effects));
 
         audio.ClearCalls();

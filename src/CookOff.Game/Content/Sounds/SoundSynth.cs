@@ -109,6 +109,65 @@ internal static class SoundSynth
         }
     }
 
+    /// <summary>
+    /// Adds applause: hundreds of tiny hand claps (bursts of bright noise a few milliseconds long) at random moments,
+    /// thickening and thinning under a swell of <paramref name="length"/> seconds; the seed fixes where each falls.
+    /// </summary>
+    public static void AddApplause(float[] buffer, float start, float length, float level, float clapsPerSecond, int seed)
+    {
+        var first = (int)(start * RATE);
+        var frames = (int)(length * RATE);
+        var random = new Random(seed);
+        var claps = (int)(clapsPerSecond * length);
+        var clapFrames = (int)(0.012f * RATE);
+        var state = (uint)seed | 1u;
+        for (var c = 0; c < claps; c++)
+        {
+            var at = (float)random.NextDouble();
+            var swell = Swell(at, 0.25f);
+            var offset = first + (int)(at * (frames - clapFrames));
+            var gain = level * swell * (0.4f + (0.6f * (float)random.NextDouble()));
+            // Each clap is its own colour: some palms are cupped, some flat.
+            var a = 1f - MathF.Exp(-MathF.Tau * (900f + (2400f * (float)random.NextDouble())) / RATE);
+            var low = 0f;
+            for (var i = 0; i < clapFrames && offset + i < buffer.Length; i++)
+            {
+                var white = Noise(ref state);
+                low += a * (white - low);
+                var decay = MathF.Exp(-i / (0.0025f * RATE));
+                var attack = i < 20 ? i / 20f : 1f;
+                buffer[offset + i] += (white - low) * decay * attack * gain;
+            }
+        }
+    }
+
+    /// <summary>Takes out what lies below <paramref name="hz"/>: a fourth-order Butterworth high pass, 24 dB an octave.</summary>
+    public static void HighPass(float[] buffer, float hz)
+    {
+        var w = MathF.Tau * hz / RATE;
+        var cos = MathF.Cos(w);
+        foreach (var q in (ReadOnlySpan<float>)[0.5411961f, 1.306563f])
+        {
+            var alpha = MathF.Sin(w) / (2f * q);
+            var a0 = 1f + alpha;
+            var b0 = (1f + cos) / 2f / a0;
+            var b1 = -(1f + cos) / a0;
+            var a1 = -2f * cos / a0;
+            var a2 = (1f - alpha) / a0;
+            float x1 = 0f, x2 = 0f, y1 = 0f, y2 = 0f;
+            for (var i = 0; i < buffer.Length; i++)
+            {
+                var x = buffer[i];
+                var y = (b0 * x) + (b1 * x1) + (b0 * x2) - (a1 * y1) - (a2 * y2);
+                x2 = x1;
+                x1 = x;
+                y2 = y1;
+                y1 = y;
+                buffer[i] = y;
+            }
+        }
+    }
+
     /// <summary>Scales the buffer so its loudest sample is <paramref name="peak"/>, through a gentle soft clip.</summary>
     public static void Master(float[] buffer, float peak)
     {
@@ -131,16 +190,42 @@ internal static class SoundSynth
         }
     }
 
+    /// <summary>Short linear ramps at both ends, so a sound that was filtered or clipped still starts and ends at zero.</summary>
+    public static void FadeEdges(float[] buffer, float seconds)
+    {
+        var frames = Math.Min(buffer.Length / 2, Math.Max(1, (int)(seconds * RATE)));
+        for (var i = 0; i < frames; i++)
+        {
+            var gain = (float)i / frames;
+            buffer[i] *= gain;
+            buffer[buffer.Length - 1 - i] *= gain;
+        }
+    }
+
     public static float[] Buffer(float seconds) => new float[(int)MathF.Ceiling(seconds * RATE)];
 
-    // sin(2π·phase) for a phase in [0, 1) from a corrected parabola: within 0.1 %, far faster than the library's
-    // sine, and the music needs millions of them at every start.
-    private static float Sine(double phase)
+    /// <summary>
+    /// sin(2π·phase) for a phase in [0, 1) from a corrected parabola: within 0.1 %, far faster than the library's
+    /// sine, and the music needs millions of them.
+    /// </summary>
+    public static float Sine(double phase) => Sine((float)phase);
+
+    /// <summary>As <see cref="Sine(double)"/> for a single-precision phase (the music's).</summary>
+    public static float Sine(float phase)
     {
-        var x = (float)((phase * 2.0) - 1.0);
+        var x = (phase * 2f) - 1f;
         var y = 4f * x * (1f - MathF.Abs(x));
         y = (0.225f * ((y * MathF.Abs(y)) - y)) + y;
         return -y;
+    }
+
+    /// <summary>White noise in [-1, 1) from a xorshift state: no allocation, the same stream for the same seed.</summary>
+    public static float Noise(ref uint state)
+    {
+        state ^= state << 13;
+        state ^= state >> 17;
+        state ^= state << 5;
+        return (state * (1f / 2147483648f)) - 1f;
     }
 
     private static float Envelope(int i, int frames, float attack, int fadeFrames)

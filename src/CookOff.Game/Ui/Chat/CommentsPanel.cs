@@ -6,6 +6,7 @@ using CookOff.Framework.Pooling;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Numbers;
+using CookOff.Game.Services;
 using FrameworkRandom = CookOff.Framework.Tools.Random;
 
 namespace CookOff.Game.Ui.Chat;
@@ -341,5 +342,6 @@ public class CommentsPanel : BaseUIBehaviour
 
         item.Show(texts ?? [], _container);
         item.SlideIn(itemHeight + LINE_GAP);
+        GameSounds.Instance?.PlaySound(GameSoundType.ChatPop);
     }
 }

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Tweening;
+using CookOff.Game.Numbers;
+using CookOff.Game.Services;
 
 namespace CookOff.Game.Ui.Hud;
 
@@ -139,6 +141,21 @@ public sealed class CountPulse : Component
         _countTween = Tweens.FromTo(0f, 1f, _countDuration, _setProgress).SetEase(_countEase);
     }
 
+    // Each number on the way up ticks: the likes and the subscribers each with a tick of their own.
+    private void Tick()
+    {
+        var type = _counter?.ParamType switch
+        {
+            GameParamType.Likes => GameSoundType.LikeTick,
+            GameParamType.Subscribers => GameSoundType.SubscriberTick,
+            _ => GameSoundType.None,
+        };
+        if (type != GameSoundType.None)
+        {
+            GameSounds.Instance?.PlaySound(type);
+        }
+    }
+
     private void SetProgress(float progress)
     {
         var step = (int)MathF.Round(Math.Clamp(progress, 0f, 1f) * _stepCount);
@@ -147,8 +164,13 @@ public sealed class CountPulse : Component
             return;
         }
 
+        var rising = _step >= 0 && _stepValues[step] > _shown;
         _step = step;
         _shown = _stepValues[step];
         _counter?.SetText(_stepTexts[step]);
+        if (rising)
+        {
+            Tick();
+        }
     }
 }

@@ -8,6 +8,7 @@ using CookOff.Game.Balance;
 using CookOff.Game.Model;
 using CookOff.Game.Numbers;
 using CookOff.Game.Player;
+using CookOff.Game.Services;
 using CookOff.Game.Ui.Widgets;
 using Localization = CookOff.Framework.Localization.Localization;
 
@@ -124,6 +125,7 @@ public class LevelCompletedWindow : BaseWindow
         SetFill(_progress1, 0f);
         SetFill(_progress2, 0f);
         var winner = Models.Get<MapModel>()?.Winner ?? UnitType.Opponent;
+        PlayResultSounds(winner == UnitType.Player);
         var player = Models.Get<PlayerModel>();
         var opponent = Models.Get<OpponentModel>();
         Image? otherBar;
@@ -245,6 +247,13 @@ public class LevelCompletedWindow : BaseWindow
     }
 
     private static int ToCount(double value) => double.IsFinite(value) ? (int)Math.Clamp(Math.Round(value), int.MinValue + 1, int.MaxValue) : 0;
+
+    private static void PlayResultSounds(bool playerWon)
+    {
+        var sounds = GameSounds.Instance;
+        sounds?.PlaySound(playerWon ? GameSoundType.LevelVictory : GameSoundType.LevelDefeat);
+        sounds?.ChangeMusic(GameSoundType.ResultMusic);
+    }
 
     private static void SetFill(Image? bar, float value)
     {

@@ -5,6 +5,7 @@ using CookOff.Engine.Ui;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Model;
+using CookOff.Game.Services;
 
 namespace CookOff.Game.Ui.Windows;
 
@@ -33,7 +34,7 @@ public class LevelStartOverlay : BaseWindow
     public LevelStartOverlay()
     {
         _onStep = OnStep;
-        _onCountdownEnd = Close;
+        _onCountdownEnd = OnCountdownEnd;
     }
 
     public Text? CountdownText => _countdownText;
@@ -69,6 +70,7 @@ public class LevelStartOverlay : BaseWindow
         }
 
         _countdownText.Value = _counter.ToString(CultureInfo.InvariantCulture);
+        GameSounds.Instance?.PlayCountdown(_counter);
         var transform = _countdownText.Transform;
         transform.LocalScale = Vector3.Zero;
         _countdownTween = transform.TweenScale(_endScale, STEP_DURATION)
@@ -85,7 +87,19 @@ public class LevelStartOverlay : BaseWindow
             return;
         }
 
+        if (_counter > 0)
+        {
+            // The last step's end is the "go", played as the overlay closes.
+            GameSounds.Instance?.PlayCountdown(_counter);
+        }
+
         _countdownText.Value = _counter.ToString(CultureInfo.InvariantCulture);
         _countdownText.Transform.LocalScale = Vector3.Zero;
+    }
+
+    private void OnCountdownEnd()
+    {
+        GameSounds.Instance?.PlayCountdown(0);
+        Close();
     }
 }

@@ -5,6 +5,7 @@ using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Model;
 using CookOff.Game.Numbers;
+using CookOff.Game.Services;
 using CookOff.Game.Ui.Widgets;
 
 namespace CookOff.Game.Ui.Windows;
@@ -104,6 +105,7 @@ public class StartWindow : BaseWindow
         intro.Append(_vsText.TweenAnchoredPositionY(0f, SLIDE_DURATION));
         intro.OnComplete(_showStartButton);
         _intro = intro;
+        GameSounds.Instance?.ChangeMusic(GameSoundType.Background);
         return base.Open();
     }
 
