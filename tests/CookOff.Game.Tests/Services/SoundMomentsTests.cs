@@ -99,14 +99,33 @@ public sealed class SoundMomentsTests : IDisposable
         using var host = GameHost.Start();
         var (audio, effects) = Recording();
         var chat = GameUI.Root!.GetComponentInChildren<CommentsPanel>(includeInactive: true)!;
+        var pop = ClipOf(GameSoundType.ChatPop);
+        var shown = new HashSet<UICommentItem>();
+        var pops = 0;
 
         chat.StartComments();
-        host.StepSeconds((GameBalance.Instance!.CommentSpawnDelay * 3f) + 0.1f);
+        var frames = (int)(((GameBalance.Instance!.CommentSpawnDelay * 3f) + 0.1f) / GameHost.FIXED_DELTA);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            var before = audio.OneShotCount(effects);
+            host.Step();
+            // A comment that was not on screen a frame ago is a new one (a pooled item comes back as a new comment).
+            var fresh = 0;
+            var now = chat.Container!.GetComponentsInChildren<UICommentItem>();
+            foreach (var item in now)
+            {
+                fresh += shown.Contains(item) ? 0 : 1;
+            }
 
-        var pops = OneShots(audio, effects).Count(c => c == ClipOf(GameSoundType.ChatPop));
-        var comments = chat.Container!.GetComponentsInChildren<UICommentItem>().Count;
+            shown.Clear();
+            shown.UnionWith(now);
+            var calls = OneShots(audio, effects);
+            var heard = calls.Skip(calls.Count - (audio.OneShotCount(effects) - before)).Count(c => c == pop);
+            Assert.Equal(fresh, heard);
+            pops += heard;
+        }
+
         Assert.True(pops >= 2, $"{pops} pops");
-        Assert.Equal(comments, pops);
     }
 
     [Theory]
