@@ -49,26 +49,18 @@ public class MapModel : ModelWithView<MapView>
     }
 
     /// <summary>The cook with more rounds won; a tie, a level without a recorded round included, goes to the opponent.</summary>
-    public UnitType Winner
-    {
-        get
-        {
-            var player = 0;
-            var opponent = 0;
-            for (var i = 0; i < _winners.Count; i++)
-            {
-                if (_winners[i] == UnitType.Player)
-                {
-                    player++;
-                }
-                else
-                {
-                    opponent++;
-                }
-            }
+    public UnitType Winner => RoundsWon(UnitType.Opponent) >= RoundsWon(UnitType.Player) ? UnitType.Opponent : UnitType.Player;
 
-            return opponent >= player ? UnitType.Opponent : UnitType.Player;
+    /// <summary>Rounds of this level won by <paramref name="unit"/> so far (a round not won by the player is the opponent's).</summary>
+    public int RoundsWon(UnitType unit)
+    {
+        var player = 0;
+        for (var i = 0; i < _winners.Count; i++)
+        {
+            player += _winners[i] == UnitType.Player ? 1 : 0;
         }
+
+        return unit == UnitType.Player ? player : _winners.Count - player;
     }
 
     /// <summary>

@@ -59,20 +59,8 @@ public sealed class RoundScore : Component
     {
         var rounds = map?.CurrentLevelParams?.RoundsAmount ?? 0;
         var round = rounds == 0 ? 0 : Math.Clamp(map!.StepIndex, 1, rounds);
-        var player = 0;
-        var opponent = 0;
-        var winners = map?.Winners;
-        for (var i = 0; winners is not null && i < winners.Count; i++)
-        {
-            if (winners[i] == UnitType.Player)
-            {
-                player++;
-            }
-            else
-            {
-                opponent++;
-            }
-        }
+        var player = map?.RoundsWon(UnitType.Player) ?? 0;
+        var opponent = map?.RoundsWon(UnitType.Opponent) ?? 0;
 
         if (rounds != _shownRounds || round != _shownRound)
         {

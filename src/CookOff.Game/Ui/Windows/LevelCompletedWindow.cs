@@ -211,20 +211,9 @@ public class LevelCompletedWindow : BaseWindow
 
     private void TellStory()
     {
-        var winners = Models.Get<MapModel>()?.Winners;
-        var playerRounds = 0;
-        var opponentRounds = 0;
-        for (var i = 0; winners is not null && i < winners.Count; i++)
-        {
-            if (winners[i] == UnitType.Player)
-            {
-                playerRounds++;
-            }
-            else
-            {
-                opponentRounds++;
-            }
-        }
+        var map = Models.Get<MapModel>();
+        var playerRounds = map?.RoundsWon(UnitType.Player) ?? 0;
+        var opponentRounds = map?.RoundsWon(UnitType.Opponent) ?? 0;
 
         var token = playerRounds > opponentRounds ? VICTORY_TOKEN : playerRounds < opponentRounds ? DEFEAT_TOKEN : DRAW_TOKEN;
         _headline?.Show(token);
