@@ -16,6 +16,7 @@ public static class GameStatics
         Numbers.MathModel.ResetStatics();
         GameSave.Reset();
         GameSettings.Reset();
+        HintPreferences.Reset();
         PreferenceStore.Reset();
         Services.ServicesStatics.Reset();
         Content.Products.ProductTable.ResetStatics();

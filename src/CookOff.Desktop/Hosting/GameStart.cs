@@ -47,6 +47,8 @@ internal static class GameStart
         Preferences = save,
         Seed = options.Seed,
         Device = options.Device,
+        // The shipped game, in the window and headless, shows a new player the first-step hints.
+        Hints = true,
         LogLevel = options.LogLevel,
         // Starting the host clears every static, the log's sinks among them: it adds these back.
         // Appending: the log's first lines, written before the host started, stay at its top.

@@ -6,7 +6,7 @@ namespace CookOff.Game.Autoplay;
 
 /// <summary>
 /// A bot that plays like a person at the screen: it waits a moment on every new screen, presses the start button,
-/// picks one of the two product cards, taps the duel at a human pace, aims the flamethrower by dragging, and goes
+/// picks one of the two product cards, reads and dismisses a first-steps card when one comes up, taps the duel at a human pace, aims the flamethrower by dragging, and goes
 /// on from the level-completed window. It only reads what a player can see and acts only through the pointer.
 /// Its skill (0 to 1) is how often it sets out to win a round: at the start of each duel it decides, and then taps
 /// quickly (about seven taps a second, faster than the opponent fills its side) or idly (about three a second), or
@@ -135,6 +135,7 @@ public sealed class AutoplayBot
             BotScreen.Cards => _screen.Card(_random.Next(2)),
             BotScreen.Duel => _screen.TapArea(),
             BotScreen.Completed => _screen.NextButton(),
+            BotScreen.Hint => _screen.HintButton(),
             _ => null,
         };
 

@@ -9,4 +9,7 @@ public enum BotScreen
     Duel,
     Fry,
     Completed,
+
+    /// <summary>A first-steps card waiting to be read and dismissed.</summary>
+    Hint,
 }

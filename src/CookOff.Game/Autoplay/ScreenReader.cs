@@ -5,6 +5,7 @@ using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Core;
 using CookOff.Game.Player;
+using CookOff.Game.Ui.Hints;
 using CookOff.Game.Ui.Hud;
 using CookOff.Game.Ui.MiniGames;
 using CookOff.Game.Ui.Windows;
@@ -30,6 +31,11 @@ public sealed class ScreenReader
             return BotScreen.Completed;
         }
 
+        if (GameUI.Get<FirstStepsWindow>()?.Card is { IsReady: true } card && Ready(card.Button))
+        {
+            return BotScreen.Hint;
+        }
+
         if (GameUI.Get<MiniGameOverlay>() is { IsOpened: true, CurrentGame: { } game })
         {
             return game.GameType == MiniGameType.Fry ? BotScreen.Fry : BotScreen.Duel;
@@ -49,6 +55,9 @@ public sealed class ScreenReader
     }
 
     public Rect? StartButton() => ScreenRect(GameUI.Get<StartWindow>()?.StartButton?.RectTransform);
+
+    /// <summary>The first-steps card's button.</summary>
+    public Rect? HintButton() => ScreenRect(GameUI.Get<FirstStepsWindow>()?.Card?.Button?.RectTransform);
 
     public Rect? NextButton() => ScreenRect(GameUI.Get<LevelCompletedWindow>()?.NextLevelButton?.RectTransform);
 

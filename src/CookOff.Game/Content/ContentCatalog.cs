@@ -11,6 +11,7 @@ using CookOff.Game.Content.Pictures;
 using CookOff.Game.Content.Products;
 using CookOff.Game.Content.Ui.Bubbles;
 using CookOff.Game.Content.Ui.Chat;
+using CookOff.Game.Content.Ui.Hints;
 using CookOff.Game.Content.Ui.Hud;
 using CookOff.Game.Content.Ui.Messages;
 using CookOff.Game.Content.Ui.MiniGames;
@@ -140,6 +141,7 @@ public sealed class ContentCatalog
         RegisterSprites(FoodPictures.All);
         RegisterSprites(ActionPictures.All);
         RegisterSprites(AvatarPictures.All);
+        RegisterSprites(HintPictures.All);
 
         // Templates ("Prefabs").
         RegisterTemplate(PoofEffectBuilder.Build);
@@ -161,6 +163,7 @@ public sealed class ContentCatalog
         RegisterWindow(StartWindowBuilder.Build);
         RegisterWindow(LevelCompletedBuilder.Build);
         RegisterWindow(LevelStartOverlayBuilder.Build);
+        RegisterWindow(FirstStepsBuilder.Build);
         RegisterWindow(ResourceBubblesBuilder.Build);
         RegisterWindow(MessagesBuilder.Build);
         RegisterWindow(PauseWindowBuilder.Build);

@@ -13,6 +13,7 @@ using CookOff.Engine.Ui.Typography;
 using CookOff.Framework.Ui;
 using CookOff.Game.Content;
 using CookOff.Game.Core;
+using CookOff.Game.Saves;
 using FrameworkRandom = CookOff.Framework.Tools.Random;
 
 namespace CookOff.Game.Hosting;
@@ -96,6 +97,7 @@ public sealed class GameHost : IDisposable
         }
 
         PreferenceStore.BackgroundWrites = options.BackgroundSaves;
+        HintPreferences.AllowedInRun = options.Hints;
 
         if (options.Seed is { } seed)
         {

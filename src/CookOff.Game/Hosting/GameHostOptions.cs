@@ -62,6 +62,13 @@ public sealed record GameHostOptions
     /// <summary>Keep every log line in <see cref="GameHost.Logs"/>; a long headless run may turn it off to save memory.</summary>
     public bool CaptureLogs { get; init; } = true;
 
+    /// <summary>
+    /// Shows the first-step hints (the card prompt, a card and a countdown before each kind of duel's first round, the
+    /// aiming arrow) as the player's switch and memory say; off (a test's default) the game plays without any, as
+    /// before they came, and the hints' keys in the store are neither read nor written.
+    /// </summary>
+    public bool Hints { get; init; }
+
     /// <summary>The lowest level logged.</summary>
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
 }

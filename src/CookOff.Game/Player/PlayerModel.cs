@@ -9,6 +9,7 @@ using CookOff.Game.Content.Products;
 using CookOff.Game.Core;
 using CookOff.Game.Model;
 using CookOff.Game.Player.Actions.Dish;
+using CookOff.Game.Player.Actions.Duels;
 using CookOff.Game.Player.Actions.Simple;
 using CookOff.Game.Ui.Hud;
 using CookOff.Game.View;
@@ -62,12 +63,17 @@ public class PlayerModel : ModelWithView<PlayerView>
     private readonly List<BasePlayerAction> _updateOrder = new();
     private readonly Action _raiseActionComplete;
     private readonly Action<ProductType> _selectProduct;
+    private readonly Action _startHeldProduct;
+
+    // The product chosen while the gate holds the start of both cooks' actions.
+    private ProductType _heldProduct;
 
     public PlayerModel()
     {
         OnActionComplete = static () => { };
         _raiseActionComplete = RaiseActionComplete;
         _selectProduct = SelectProduct;
+        _startHeldProduct = StartHeldProduct;
     }
 
     /// <summary>Raised once when an action this cook started (other than victory and defeat) completes.</summary>
@@ -81,6 +87,9 @@ public class PlayerModel : ModelWithView<PlayerView>
     public BasePlayerAction? CurrentAction => _currentAction;
 
     public TableView? Table => _assignedTable;
+
+    /// <summary>What the card press goes through before both cooks' actions start; none starts them at once.</summary>
+    public IDuelStartGate? DuelStartGate { get; set; }
 
     /// <summary>The products offered at the current step (key and alternative).</summary>
     public ProductType OfferedProduct => _product;
@@ -197,6 +206,7 @@ public class PlayerModel : ModelWithView<PlayerView>
 
         panel.InitItem1(_product, _selectProduct);
         panel.InitItem2(_product2, _selectProduct);
+        DuelStartGate?.CardsOffered();
     }
 
     /// <summary>A hook nothing calls.</summary>
@@ -207,6 +217,12 @@ public class PlayerModel : ModelWithView<PlayerView>
     /// <summary>The player's choice: the product on this table, cards away, the chat going, then the opponent's turn.</summary>
     public virtual void SelectProduct(ProductType productType)
     {
+        if (DuelStartGate is { } gate && gate.Hold(DuelKindOf(productType), productType, _startHeldProduct))
+        {
+            HoldProduct(productType);
+            return;
+        }
+
         var hud = GameUI.Get<HUD>();
         SpawnProduct(productType);
         hud?.HideProducts(false);
@@ -225,10 +241,16 @@ public class PlayerModel : ModelWithView<PlayerView>
     /// <summary>Puts the product on this cook's table (unless it is never spawned) and starts its action.</summary>
     public virtual void SpawnProduct(ProductType productType)
     {
+        PlaceProduct(productType);
+        InitProduct(productType);
+    }
+
+    /// <summary>Puts the product on this cook's table, unless it is never spawned; its action does not start yet.</summary>
+    public void PlaceProduct(ProductType productType)
+    {
         var balance = GameBalance.Instance;
         if (balance is not null && balance.NotSpawnedProducts.Contains(productType))
         {
-            InitProduct(productType);
             return;
         }
 
@@ -242,9 +264,11 @@ public class PlayerModel : ModelWithView<PlayerView>
             product.SetPosition(point);
             Models.Get<GameEffectModel>()?.Play(GameEffectType.Poof, point);
         }
-
-        InitProduct(productType);
     }
+
+    /// <summary>The duel that choosing <paramref name="productType"/> starts, or none.</summary>
+    public DuelKind DuelKindOf(ProductType productType) =>
+        ProductAction(productType) is DuelActionModel duel ? duel.Kind : DuelKind.None;
 
     /// <summary>Gives the product on this table back, view and model; the level load and the next spawn call it.</summary>
     public void ReleaseCurrentProduct()
@@ -384,6 +408,24 @@ public class PlayerModel : ModelWithView<PlayerView>
     }
 
     protected void RaiseActionComplete() => OnActionComplete();
+
+    // The gate holds the start: both products land on their tables now, the cards go, and the actions wait for it.
+    private void HoldProduct(ProductType productType)
+    {
+        _heldProduct = productType;
+        var hud = GameUI.Get<HUD>();
+        PlaceProduct(productType);
+        hud?.HideProducts(false);
+        hud?.ShowComments();
+        _gameModel?.Opponent?.PlaceProduct(productType);
+    }
+
+    // The gate's "go": both cooks' actions start in this one frame.
+    private void StartHeldProduct()
+    {
+        InitProduct(_heldProduct);
+        _gameModel?.Opponent?.InitProduct(_heldProduct);
+    }
 
     private BasePlayerAction? ProductAction(ProductType productType) => _productActions.GetValueOrDefault(productType);
 

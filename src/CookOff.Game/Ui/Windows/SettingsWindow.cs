@@ -15,6 +15,7 @@ public class SettingsWindow : BaseWindow
 {
     public const string ON = "On";
     public const string OFF = "Off";
+    public const string HINTS_TOKEN = "hints";
 
     private Text? _title;
     private Text? _musicText;
@@ -26,6 +27,10 @@ public class SettingsWindow : BaseWindow
     private BaseButton? _vibrationButton;
     private BaseButton? _languageButton;
 
+    // The first-step hints' switch, saved under its own key.
+    private Text? _hintsText;
+    private BaseButton? _hintsButton;
+
     public BaseButton? MusicButton => _musicButton;
 
     public BaseButton? SoundButton => _soundButton;
@@ -33,6 +38,8 @@ public class SettingsWindow : BaseWindow
     public BaseButton? VibrationButton => _vibrationButton;
 
     public BaseButton? LanguageButton => _languageButton;
+
+    public BaseButton? HintsButton => _hintsButton;
 
     public Text? Title => _title;
 
@@ -58,6 +65,11 @@ public class SettingsWindow : BaseWindow
             _languageButton.Callback = OnPressedLanguageButton;
         }
 
+        if (_hintsButton is not null)
+        {
+            _hintsButton.Callback = OnPressedHintsButton;
+        }
+
         base.Init();
     }
 
@@ -67,6 +79,7 @@ public class SettingsWindow : BaseWindow
         SetState(_musicButton, settings.IsMuteMusic);
         SetState(_soundButton, settings.IsMuteSound);
         SetState(_vibrationButton, settings.IsVibrationOff);
+        SetState(_hintsButton, !HintPreferences.IsOn);
         return base.Open();
     }
 
@@ -77,6 +90,7 @@ public class SettingsWindow : BaseWindow
         SetText(_soundText, "sound");
         SetText(_vibrationText, "vibration");
         SetText(_languageText, "language");
+        SetText(_hintsText, HINTS_TOKEN);
         _languageButton?.SetText("language_name");
         base.UpdateLocalization();
     }
@@ -100,6 +114,13 @@ public class SettingsWindow : BaseWindow
         var settings = GameSettings.Instance;
         settings.Vibration = !settings.IsVibrationOff;
         SetState(_vibrationButton, settings.IsVibrationOff);
+    }
+
+    /// <summary>The first-step hints on or off; hints not yet seen show again when they come back on.</summary>
+    public void OnPressedHintsButton()
+    {
+        HintPreferences.SetOn(!HintPreferences.IsOn);
+        SetState(_hintsButton, !HintPreferences.IsOn);
     }
 
     /// <summary>The other language, at once; every window re-localises itself.</summary>
@@ -126,6 +147,13 @@ public class SettingsWindow : BaseWindow
         _soundButton = soundButton;
         _vibrationButton = vibrationButton;
         _languageButton = languageButton;
+    }
+
+    /// <summary>Wires the hints row; called once by its builder.</summary>
+    internal void WireHints(Text hintsText, BaseButton hintsButton)
+    {
+        _hintsText = hintsText;
+        _hintsButton = hintsButton;
     }
 
     private static void SetState(BaseButton? button, bool off)

@@ -34,7 +34,16 @@ public static class SettingsWindowBuilder
         var close = ScreenKit.Button<CloseWindowButton>("CloseButton", card.Transform, new Vector2(420f, 140f), "close", Theme.Bad, Theme.FONT_MEDIUM, ScreenKit.Bottom, new Vector2(0f, 50f));
         close.LocalizationToken = "close";
         window.Wire(title, musicText, soundText, vibrationText, languageText, music, sound, vibration, language);
+        HintsRow(window, card);
         return window;
+    }
+
+    // The hints switch, in a row of its own below the language; the card grows by a row for it.
+    private static void HintsRow(SettingsWindow window, Image card)
+    {
+        card.RectTransform!.SizeDelta += new Vector2(0f, ROW_HEIGHT);
+        var (text, toggle) = Row(card.Transform, SettingsWindow.HINTS_TOKEN, 4);
+        window.WireHints(text, toggle);
     }
 
     private static (Text Label, BaseButton Switch) Row(Transform card, string token, int index)

@@ -46,6 +46,9 @@ public abstract class DuelActionModel : BasePlayerAction, IRoundAction
 
     public bool InRound => _inRound;
 
+    /// <summary>The kind of duel this is, as a new player learns it: tapping unless a duel says otherwise.</summary>
+    public virtual DuelKind Kind => DuelKind.Tap;
+
     /// <summary>Inputs or ticks this side has counted in the current round.</summary>
     public int CountedActions { get; private set; }
 

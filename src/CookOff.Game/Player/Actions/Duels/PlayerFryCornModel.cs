@@ -29,6 +29,8 @@ public sealed class PlayerFryCornModel : DuelActionModel
         _afterCompletion = AfterCompletion;
     }
 
+    public override DuelKind Kind => DuelKind.Fry;
+
     public override BasePlayerAction Execute()
     {
         _isActive = true;

@@ -37,6 +37,8 @@ public sealed class PlayerTugSausageModel : DuelActionModel
         _afterCompletion = AfterCompletion;
     }
 
+    public override DuelKind Kind => DuelKind.Tug;
+
     public override BasePlayerAction Execute()
     {
         EnableAnimation();
