@@ -19,7 +19,8 @@ public static class HintPreferences
     public const string ON = "on";
     public const string OFF = "off";
 
-    private static readonly HintKind[] _kinds = Enum.GetValues<HintKind>();
+    // The kinds run from 0 without gaps.
+    private const int KIND_COUNT = (int)HintKind.Aim + 1;
 
     // Bit per kind; read from the store on first use and kept in step with it.
     private static int _seen;
@@ -97,9 +98,9 @@ public static class HintPreferences
     private static int AllBits()
     {
         var all = 0;
-        for (var i = 0; i < _kinds.Length; i++)
+        for (var i = 0; i < KIND_COUNT; i++)
         {
-            all |= Bit(_kinds[i]);
+            all |= Bit((HintKind)i);
         }
 
         return all;
@@ -136,9 +137,9 @@ public static class HintPreferences
     private static void WriteSeen()
     {
         var text = new StringBuilder();
-        for (var i = 0; i < _kinds.Length; i++)
+        for (var i = 0; i < KIND_COUNT; i++)
         {
-            if ((_seen & Bit(_kinds[i])) == 0)
+            if ((_seen & Bit((HintKind)i)) == 0)
             {
                 continue;
             }
@@ -148,7 +149,7 @@ public static class HintPreferences
                 text.Append(',');
             }
 
-            text.Append(Name(_kinds[i]));
+            text.Append(Name((HintKind)i));
         }
 
         PreferenceStore.SetString(SEEN_KEY, text.ToString());

@@ -109,6 +109,21 @@ public sealed class GameProcessTests : IDisposable
         Assert.DoesNotContain("snapshot", new CookOff.Engine.Storage.FilePreferenceBackend(data).Load().Keys);
     }
 
+    [Fact]
+    public void Reset_save_forgets_the_hints_already_seen_and_the_headless_game_starts_showing_them_again()
+    {
+        var data = Path.Combine(_folder, "data");
+        var store = new CookOff.Engine.Storage.FilePreferenceBackend(data);
+        Assert.True(store.Save(new Dictionary<string, string> { ["hints_seen"] = "choose,tap,fry,tug,aim", ["hints"] = "off" }));
+
+        var (exitCode, output) = ProcessRun.Game(["--headless", "--frames", "2", "--reset-save", "--data-dir", data], withDisplay: false);
+
+        Assert.True(exitCode == 0, output);
+        var stored = new CookOff.Engine.Storage.FilePreferenceBackend(data).Load();
+        Assert.Equal(string.Empty, stored["hints_seen"]);
+        Assert.DoesNotContain("hints", stored.Keys);
+    }
+
     [Theory]
     // DISPLAY for the child (null: unset), and what the message names
     [InlineData(null, "DISPLAY is not set")]

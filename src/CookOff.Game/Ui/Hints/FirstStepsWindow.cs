@@ -1,4 +1,5 @@
 using CookOff.Engine.InputSystem;
+using CookOff.Engine.Logging;
 using CookOff.Engine.Mathematics;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
@@ -90,6 +91,7 @@ public sealed class FirstStepsWindow : BaseWindow, IDuelStartGate
         }
 
         OpenIfClosed();
+        Log.Info("First steps: the prompt over the first cards");
         _choose.Show();
     }
 
@@ -122,6 +124,7 @@ public sealed class FirstStepsWindow : BaseWindow, IDuelStartGate
 
         _start = start;
         _cardHint = hint;
+        Log.Info($"First steps: the {HintPreferences.Name(hint)} card before the duel");
         OpenIfClosed();
         _card.Show(kind, product, HeaderColour(kind), _cardDismissed);
         return true;

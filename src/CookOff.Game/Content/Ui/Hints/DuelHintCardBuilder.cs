@@ -47,7 +47,8 @@ public static class DuelHintCardBuilder
         var how = Line("How", card.Transform, "hint_tap_how", Theme.FONT_MEDIUM, new Vector2(840f, 180f), new Vector2(0f, -670f));
         var star = UiKit.Icon("Star", card.Transform, ScreenKit.Picture(IconPictures.STAR), 110f, anchor: ScreenKit.Top, position: new Vector2(-350f, -880f));
         star.RaycastTarget = false;
-        var win = Line("Win", card.Transform, "hint_tap_win", 50f, new Vector2(660f, 170f), new Vector2(60f, -860f));
+        var win = Line("Win", card.Transform, "hint_tap_win", 50f, new Vector2(640f, 170f), new Vector2(70f, -860f));
+        win.Alignment = TextAlignment.MiddleLeft;
 
         var button = ScreenKit.Button<BaseButton>("GotItButton", card.Transform, new Vector2(600f, 170f), "hint_got_it", Theme.ButtonPrimary, Theme.FONT_MEDIUM, ScreenKit.Bottom, new Vector2(0f, 50f));
         var hint = root.SceneObject.AddComponent<DuelHintCard>();

@@ -76,13 +76,14 @@ public static class FirstStepsBuilder
 
     private static AimArrow Arrow(RectTransform frame)
     {
-        var root = UiKit.Rect("AimArrow", frame, new Vector2(700f, 360f), ScreenKit.Centre, new Vector2(0f, 120f));
+        var root = UiKit.Rect("AimArrow", frame, new Vector2(700f, 360f), ScreenKit.Centre, new Vector2(0f, 190f));
         root.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var arrow = UiKit.Rect("Arrow", root, new Vector2(300f, 225f), ScreenKit.Top, new Vector2(0f, 0f));
+        // The arrow between the cooks' heads, its caption above it on the stream's screen, clear of the corn.
+        var arrow = UiKit.Rect("Arrow", root, new Vector2(300f, 225f), ScreenKit.Bottom, new Vector2(0f, 0f));
         var image = arrow.SceneObject.AddComponent<Image>();
         image.Sprite = ScreenKit.Picture(HintPictures.ARROW);
         image.RaycastTarget = false;
-        ScreenKit.Label("Caption", root, "hint_aim", Theme.FONT_MEDIUM, new Vector2(700f, 110f), ScreenKit.Bottom, new Vector2(0f, 10f));
+        ScreenKit.Label("Caption", root, "hint_aim", Theme.FONT_LARGE * 0.75f, new Vector2(700f, 120f), ScreenKit.Top, new Vector2(0f, 0f));
         var pop = root.SceneObject.AddComponent<HintPop>();
         var aim = root.SceneObject.AddComponent<AimArrow>();
         aim.Wire(pop, arrow);
