@@ -8,10 +8,11 @@ namespace CookOff.Game.Autoplay;
 /// A bot that plays like a person at the screen: it waits a moment on every new screen, presses the start button,
 /// picks one of the two product cards, presses a first-steps card's button when one comes up, taps the duel at a
 /// human pace, aims the flamethrower by dragging, and goes on from the level-completed window. It only reads what a
-/// player can see and acts only through the pointer. Its skill (0 to 1) is how often it sets out to win a round: at the start of each duel it decides, and then taps
-/// quickly (about seven taps a second, faster than the opponent fills its side) or idly (about three a second), or
-/// holds the flame on the corn or turns it away. A round it meant to lose that drags on (the opponent's
-/// flame can miss too) is played to win after a while, so a level always ends. While the game is paused it waits.
+/// player can see and acts only through the pointer. Its skill (0 to 1) is how often it sets out to win a round: at
+/// the start of each duel it decides, and then taps quickly (about seven taps a second, faster than the opponent
+/// fills its side) or idly (about three a second), or holds the flame on the corn or turns it away. A round it meant
+/// to lose that drags on (the opponent's flame can miss too) is played to win after a while, so a level always ends.
+/// While the game is paused it waits.
 /// </summary>
 public sealed class AutoplayBot
 {
