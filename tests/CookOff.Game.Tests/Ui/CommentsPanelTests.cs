@@ -207,6 +207,22 @@ public sealed class CommentsPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_comment_without_a_translation_shows_as_it_stands()
+    {
+        using var host = Screens.Start();
+        GameBalance.Instance!.NeutralComments = ["Chef, one more!"];
+        var hud = Screens.Get<HUD>();
+        var chat = Quiet(host, hud);
+        chat.StartComments();
+        chat.AddNeutralComment();
+
+        host.StepSeconds(0.4f);
+
+        Assert.NotEmpty(Items(chat));
+        Assert.All(Items(chat), item => Assert.Equal("Chef, one more!", item.MessageText!.Value));
+    }
+
+    [Fact]
     public void Show_makes_the_chat_visible_without_resuming_the_neutral_comments()
     {
         using var host = Screens.Start();
