@@ -19,8 +19,9 @@ public sealed class BalanceAssets
     public const string BALANCE_FILE = "GameBalance.json";
     public const string LOCALIZATION_FILE = "LocalizationsContainer.json";
 
-    private BalanceAssets(GameBalance balance, LocalizationsContainer localization, bool complete, List<string> problems)
+    private BalanceAssets(GameBalance balance, LocalizationsContainer localization, bool complete, List<string> problems, Dictionary<string, Sheets.Workbook> books)
     {
+        Books = books;
         Balance = balance;
         Localization = localization;
         Complete = complete;
@@ -31,6 +32,9 @@ public sealed class BalanceAssets
     public IReadOnlyList<string> Problems { get; }
 
     public GameBalance Balance { get; }
+
+    /// <summary>The sheets as read, by the name of the file their asset is written to; the check names rows with them.</summary>
+    public IReadOnlyDictionary<string, Sheets.Workbook> Books { get; }
 
     public LocalizationsContainer Localization { get; }
 
@@ -47,9 +51,13 @@ public sealed class BalanceAssets
         {
             Stage(sheetsFolder, staging, BALANCE_TABLE);
             Stage(sheetsFolder, staging, LOCALIZATION_TABLE);
+            var problems = new List<string>();
+            CheckEncoding(staging, BALANCE_TABLE, problems);
+            CheckEncoding(staging, LOCALIZATION_TABLE, problems);
             var balanceBook = ReadBook(staging, BALANCE_TABLE);
-            var problems = SheetCheck.Check(BALANCE_TABLE, balance, balanceBook);
-            problems.AddRange(SheetCheck.Check(LOCALIZATION_TABLE, localization, ReadBook(staging, LOCALIZATION_TABLE)));
+            var localizationBook = ReadBook(staging, LOCALIZATION_TABLE);
+            problems.AddRange(SheetCheck.Check(BALANCE_TABLE, balance, balanceBook));
+            problems.AddRange(SheetCheck.Check(LOCALIZATION_TABLE, localization, localizationBook));
             var parser = new GoogleParser(staging, [new TableInfo(BALANCE_TABLE, balance), new TableInfo(LOCALIZATION_TABLE, localization)]);
             var complete = parser.ParseAllTables();
             if (complete)
@@ -57,7 +65,8 @@ public sealed class BalanceAssets
                 SheetCheck.CheckLevels(balance, balanceBook, problems);
             }
 
-            return new BalanceAssets(balance, localization, complete, problems);
+            var books = new Dictionary<string, Sheets.Workbook>(StringComparer.Ordinal) { [BALANCE_FILE] = balanceBook, [LOCALIZATION_FILE] = localizationBook };
+            return new BalanceAssets(balance, localization, complete, problems, books);
         }
         finally
         {
@@ -101,6 +110,23 @@ public sealed class BalanceAssets
         var files = Directory.GetFiles(folder, GoogleParser.SHEET_PATTERN);
         Array.Sort(files, StringComparer.Ordinal);
         return Sheets.CSVReader.ParseCSV(table, files, Sheets.CSVReader.TAB);
+    }
+
+    /// <summary>Every staged sheet of the table is UTF-8; the reader would replace a bad byte without a word.</summary>
+    private static void CheckEncoding(string staging, string table, List<string> problems)
+    {
+        var folder = Path.Combine(staging, GoogleParser.TABLE_FOLDER_PREFIX + table);
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+
+        var files = Directory.GetFiles(folder, GoogleParser.SHEET_PATTERN);
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            SheetEncoding.Check(table, Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file), problems);
+        }
     }
 
     private static void Stage(string sheetsFolder, string staging, string table)

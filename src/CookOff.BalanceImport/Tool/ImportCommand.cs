@@ -59,7 +59,8 @@ public static class ImportCommand
                 if (current != text)
                 {
                     differing++;
-                    output.WriteLine($"{name} differs from a fresh import of the sheets");
+                    var where = current is null ? "the file is missing" : AssetDiff.FirstDifference(current, text, assets.Books[name]);
+                    output.WriteLine($"{name} differs from a fresh import of the sheets: {where}");
                 }
 
                 continue;

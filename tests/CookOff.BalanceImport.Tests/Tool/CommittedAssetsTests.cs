@@ -58,6 +58,34 @@ public class CommittedAssetsTests : ImportFixture
         }
     }
 
+    [Theory]
+    [InlineData(BalanceAssets.BALANCE_FILE, "\"_needLikesAmount\": 500", "\"_needLikesAmount\": 555", "LevelParams, row 4")]
+    [InlineData(BalanceAssets.BALANCE_FILE, "\"RoundDuration\": 3", "\"RoundDuration\": 4", "Constants, row 49 (RoundDuration)")]
+    [InlineData(BalanceAssets.LOCALIZATION_FILE, "\"Music\"", "\"Musik\"", "Localization, row 5")]
+    public void Check_names_the_sheet_and_first_row_that_differ(string file, string from, string to, string expected)
+    {
+        var root = Directory.CreateTempSubdirectory("cookoff-root").FullName;
+        try
+        {
+            CopyFolder(ImportCommand.SheetsFolder(Root), ImportCommand.SheetsFolder(root));
+            Assert.Equal(0, ImportCommand.Run(root, check: false, new StringWriter()));
+            var path = Path.Combine(ImportCommand.AssetsFolder(root), file);
+            var text = File.ReadAllText(path);
+            var at = text.IndexOf(from, StringComparison.Ordinal);
+            Assert.True(at >= 0, from);
+            File.WriteAllText(path, text[..at] + to + text[(at + from.Length)..]);
+            var output = new StringWriter();
+
+            Assert.Equal(1, ImportCommand.Run(root, check: true, output));
+
+            Assert.Contains($"{file} differs from a fresh import of the sheets: {expected}", output.ToString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
     [Fact]
     public void The_command_line_imports_and_checks_with_or_without_naming_the_command()
     {
