@@ -186,6 +186,119 @@ public static class JsonRecords
         }
     }
 
+    /// <summary>
+    /// The mending read: fills <paramref name="target"/> from the text field by field. A field whose value does not
+    /// fit (a text for a number, a number beyond its type, a bare NaN or Infinity, which JSON has no word for) keeps
+    /// the target's value and is listed in <paramref name="faults"/>; so a target read from an older copy of the
+    /// same record gives that copy's value, and a fresh target its default. False, with the reason, only when the
+    /// text is not a JSON object at all or a notification of the record fails.
+    /// </summary>
+    public static bool TryReadFieldwise<T>(string json, T target, List<RecordFault> faults, out string error)
+        where T : class
+    {
+        var shape = ValueShape.For(typeof(T));
+        if (shape == null || shape.Kind != ValueKind.Record)
+        {
+            error = $"{typeof(T).Name} is not a record type";
+            return false;
+        }
+
+        if (string.IsNullOrEmpty(json))
+        {
+            error = "the text is empty";
+            return false;
+        }
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, _documentOptions);
+        }
+        catch (JsonException first)
+        {
+            try
+            {
+                document = JsonDocument.Parse(QuoteBareLiterals(json), _documentOptions);
+            }
+            catch (JsonException)
+            {
+                error = Describe(first);
+                return false;
+            }
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                error = $"expected an object for a {typeof(T).Name}, found {document.RootElement.ValueKind}";
+                return false;
+            }
+
+            try
+            {
+                RecordReader.ConvertRecordFieldwise(document.RootElement, shape.Plan, target, string.Empty, faults);
+                error = string.Empty;
+                return true;
+            }
+            catch (Exception e) when (IsRecordFault(e))
+            {
+                error = Describe(e);
+                return false;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Turns the bare words NaN, Infinity and -Infinity outside strings into strings no number field accepts, so
+    /// the text parses and only the fields that held them are faults.
+    /// </summary>
+    private static string QuoteBareLiterals(string json)
+    {
+        var builder = new StringBuilder(json.Length + 16);
+        var inString = false;
+        for (var i = 0; i < json.Length; i++)
+        {
+            var c = json[i];
+            if (inString)
+            {
+                builder.Append(c);
+                if (c == '\\' && i + 1 < json.Length)
+                {
+                    builder.Append(json[++i]);
+                }
+                else if (c == '"')
+                {
+                    inString = false;
+                }
+
+                continue;
+            }
+
+            if (c == '"')
+            {
+                inString = true;
+                builder.Append(c);
+                continue;
+            }
+
+            var word = Bare(json, i, NAN_TEXT) ?? Bare(json, i, POSITIVE_INFINITY_TEXT) ?? Bare(json, i, NEGATIVE_INFINITY_TEXT);
+            if (word != null)
+            {
+                builder.Append("\"bare ").Append(word).Append('"');
+                i += word.Length - 1;
+                continue;
+            }
+
+            builder.Append(c);
+        }
+
+        return builder.ToString();
+    }
+
+    private static string? Bare(string json, int at, string word) =>
+        string.CompareOrdinal(json, at, word, 0, word.Length) == 0 ? word : null;
+
     private static bool TryParse(string json, Type type, [NotNullWhen(true)] out JsonDocument? document,
         [NotNullWhen(true)] out RecordPlan? plan, out string error)
     {

@@ -155,6 +155,97 @@ internal static class RecordReader
         return record;
     }
 
+    /// <summary>
+    /// The mending read of one record: each field that fits is read as usual; a field that does not fit keeps the
+    /// value <paramref name="existing"/> has (or a fresh record's) and is added to <paramref name="faults"/>. Nested
+    /// records and lists of records are mended inside, list items matched by position with the existing items.
+    /// </summary>
+    public static object ConvertRecordFieldwise(JsonElement element, RecordPlan plan, object? existing, string path, List<RecordFault> faults)
+    {
+        var record = existing ?? plan.Create();
+        foreach (var property in element.EnumerateObject())
+        {
+            if (!plan.TryGetField(property.Name, out var field))
+            {
+                continue;
+            }
+
+            var value = property.Value;
+            var here = path.Length == 0 ? field.Name : path + "." + field.Name;
+            var problem = Check(value, field.Shape);
+            if (problem == null)
+            {
+                var current = field.Shape.Kind == ValueKind.Record ? field.Field.GetValue(record) : null;
+                field.Field.SetValue(record, Convert(value, field.Shape, current));
+            }
+            else if (field.Shape.Kind == ValueKind.Record && value.ValueKind == JsonValueKind.Object)
+            {
+                field.Field.SetValue(record, ConvertRecordFieldwise(value, field.Shape.Plan, field.Field.GetValue(record), here, faults));
+            }
+            else if (field.Shape.Kind is ValueKind.List or ValueKind.Array && value.ValueKind == JsonValueKind.Array
+                && field.Shape.Element.Kind == ValueKind.Record)
+            {
+                field.Field.SetValue(record, ConvertItemsFieldwise(value, field, field.Field.GetValue(record) as System.Collections.IList, here, faults));
+            }
+            else
+            {
+                faults.Add(new RecordFault(here, field.Name, problem.StartsWith(": ", StringComparison.Ordinal) ? problem[2..] : problem));
+            }
+        }
+
+        (record as ISerializationCallbacks)?.OnAfterDeserialize();
+        return record;
+    }
+
+    private static object ConvertItemsFieldwise(JsonElement element, RecordField field, System.Collections.IList? existing, string path, List<RecordFault> faults)
+    {
+        var shape = field.Shape;
+        var itemShape = shape.Element;
+        var count = element.GetArrayLength();
+        var items = new object?[count];
+        var index = 0;
+        foreach (var item in element.EnumerateArray())
+        {
+            var old = existing != null && index < existing.Count ? existing[index] : null;
+            var here = path + "[" + index.ToString(CultureInfo.InvariantCulture) + "]";
+            var problem = Check(item, itemShape);
+            if (problem == null)
+            {
+                items[index] = Convert(item, itemShape, null);
+            }
+            else if (item.ValueKind == JsonValueKind.Object)
+            {
+                items[index] = ConvertRecordFieldwise(item, itemShape.Plan, old, here, faults);
+            }
+            else
+            {
+                faults.Add(new RecordFault(here, field.Name, problem.StartsWith(": ", StringComparison.Ordinal) ? problem[2..] : problem));
+                items[index] = old ?? itemShape.Plan.Create();
+            }
+
+            index++;
+        }
+
+        if (shape.Kind == ValueKind.Array)
+        {
+            var array = Array.CreateInstance(shape.ElementType!, count);
+            for (var i = 0; i < count; i++)
+            {
+                array.SetValue(items[i], i);
+            }
+
+            return array;
+        }
+
+        var list = (System.Collections.IList)Activator.CreateInstance(shape.Type, count)!;
+        for (var i = 0; i < count; i++)
+        {
+            list.Add(items[i]);
+        }
+
+        return list;
+    }
+
     private static object ConvertList(JsonElement element, ValueShape shape)
     {
         var list = (System.Collections.IList)Activator.CreateInstance(shape.Type, element.GetArrayLength())!;

@@ -8,7 +8,8 @@ namespace CookOff.Game.Saves;
 /// <summary>
 /// The stored form of the player's progress: the session model as an embedded JSON text, the time of saving and
 /// the format version, written in that order. Reading rebuilds <see cref="Game"/> and <see cref="Time"/>; a session
-/// text that cannot be rebuilt fails the whole read, an unreadable time is set to now with a warning.
+/// text that cannot be rebuilt fails the whole read (the loader then mends it field by field where it can), an
+/// unreadable time is set to now with a warning.
 /// </summary>
 public class CitySnapshot : ISerializationCallbacks
 {
@@ -24,6 +25,8 @@ public class CitySnapshot : ISerializationCallbacks
 
     [SavedField]
     private string _versionStr;
+
+    private bool _mending;
 
     public CitySnapshot()
     {
@@ -65,12 +68,42 @@ public class CitySnapshot : ISerializationCallbacks
 
     public void OnAfterDeserialize()
     {
+        if (_mending)
+        {
+            // The mending read rebuilds the session itself, field by field (see GameSave).
+            return;
+        }
+
         // Thrown faults reach the reader, which then reports the whole snapshot as unreadable.
         if (!JsonRecords.TryRead<GameModel>(_gameStr, out var game, out var error))
         {
             throw new FormatException($"the session model does not read: {error}");
         }
 
+        Finish(game);
+    }
+
+    /// <summary>
+    /// An empty snapshot to mend a damaged text into: the backup's save time and version stand in for fields of
+    /// the text that do not read; the session text must come from the text itself.
+    /// </summary>
+    internal static CitySnapshot MendingTarget(CitySnapshot? backup) => new()
+    {
+        _mending = true,
+        _timeStr = backup?._timeStr ?? string.Empty,
+        _versionStr = backup?._versionStr ?? string.Empty,
+        Version = backup?.Version ?? 0,
+    };
+
+    /// <summary>Ends a mending read with the session rebuilt from <see cref="GameText"/>.</summary>
+    internal void FinishMending(GameModel game)
+    {
+        _mending = false;
+        Finish(game);
+    }
+
+    private void Finish(GameModel game)
+    {
         if (!DateTime.TryParse(_timeStr, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time))
         {
             // Only the time of saving is lost; the progress beside it is kept.

@@ -188,13 +188,30 @@ public static class GameSave
     public static void Restore() => CopyKey(KEY_BACKUP, KEY);
 
     /// <summary>
-    /// The loader's read. A damaged snapshot is kept aside under <see cref="KEY_DAMAGED"/> and the backup is
-    /// restored and read instead; when that is damaged too (kept under <see cref="KEY_BACKUP_DAMAGED"/>) the
+    /// The loader's read. A snapshot with single fields that do not read is mended field by field; one damaged
+    /// beyond that is kept aside under <see cref="KEY_DAMAGED"/> and the backup is restored and read instead; when that is damaged too (kept under <see cref="KEY_BACKUP_DAMAGED"/>) the
     /// game starts fresh. What reads is repaired where the game could not use it, and becomes the new backup.
     /// </summary>
     public static CitySnapshot? LoadForStart(int levelCount)
     {
-        var snapshot = Load();
+        CitySnapshot? snapshot = null;
+        if (Exists())
+        {
+            var text = PreferenceStore.GetString(KEY);
+            if (TryRead(text, out snapshot, out var error))
+            {
+                LastLoaded = snapshot;
+            }
+            else if (Mend(text, levelCount) is { } mended)
+            {
+                return mended;
+            }
+            else
+            {
+                Log.Error($"GameSave: the stored snapshot cannot be read: {error}");
+            }
+        }
+
         if (snapshot is null && Exists())
         {
             PreferenceStore.SetString(KEY_DAMAGED, PreferenceStore.GetString(KEY));
@@ -224,6 +241,30 @@ public static class GameSave
 
         SnapshotRepair.Repair(snapshot.Game, levelCount);
         Backup();
+        return snapshot;
+    }
+
+    /// <summary>
+    /// A stored snapshot that does not read as a whole but only for single fields is mended field by field
+    /// (<see cref="SnapshotMend"/>): the text as it was is kept under <see cref="KEY_DAMAGED"/>, the mended one is
+    /// stored and becomes the backup. None when it is damaged beyond single fields.
+    /// </summary>
+    private static CitySnapshot? Mend(string text, int levelCount)
+    {
+        var backup = BackupExists() && TryRead(PreferenceStore.GetString(KEY_BACKUP), out var read, out _) ? read : null;
+        if (SnapshotMend.TryMend(text, backup) is not { Game: { } game } snapshot)
+        {
+            return null;
+        }
+
+        PreferenceStore.SetString(KEY_DAMAGED, text);
+        SnapshotRepair.Repair(game, levelCount);
+        LastLoaded = snapshot;
+        if (Store(snapshot))
+        {
+            Backup();
+        }
+
         return snapshot;
     }
 

@@ -10,7 +10,8 @@ namespace CookOff.Game.Tests.Saves;
 
 /// <summary>
 /// A snapshot that cannot be read is kept aside, the backup is loaded in its place, and without a usable backup
-/// the game starts fresh; the loader finishes in every case.
+/// the game starts fresh; the loader finishes in every case. A snapshot that reads but for single fields is
+/// mended field by field instead (<see cref="MistypedFieldTests"/>).
 /// </summary>
 public sealed class DamagedSnapshotTests : IDisposable
 {
@@ -28,14 +29,8 @@ public sealed class DamagedSnapshotTests : IDisposable
         ["empty text"] = _ => string.Empty,
         ["JSON null"] = _ => "null",
         ["a list instead of an object"] = _ => "[1,2]",
-        ["version as a word"] = s => SnapshotTexts.Edit(s, (outer, _) => outer["Version"] = "zero"),
         ["session text as a number"] = s => SnapshotTexts.Edit(s, (outer, _) => outer["_gameStr"] = 5),
         ["session text that is not JSON"] = s => SnapshotTexts.Edit(s, (outer, _) => outer["_gameStr"] = "{\"_params\":["),
-        ["parameters as a word"] = s => SnapshotTexts.Edit(s, (_, inner) => inner["_params"] = "many"),
-        ["region as a word"] = s => SnapshotTexts.Edit(s, (_, inner) => SnapshotTexts.FirstRegion(inner)["_region"] = "one"),
-        ["bare NaN in a value"] = s => SnapshotTexts.Edit(s, (outer, inner) =>
-            outer["_gameStr"] = inner.ToJsonString().Replace("\"_value\":0", "\"_value\":NaN")),
-        ["region beyond any integer"] = s => SnapshotTexts.Edit(s, (_, inner) => SnapshotTexts.FirstRegion(inner)["_region"] = 99999999999L),
     };
 
     private readonly GameTestScope _scope = new();
