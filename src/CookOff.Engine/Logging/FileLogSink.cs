@@ -30,9 +30,23 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 Directory.CreateDirectory(folder);
             }
 
+            if (!Usable(path, report: !append))
+            {
+                return;
+            }
+
+            var previous = System.IO.Path.ChangeExtension(path, ".prev.log");
             if (!append && File.Exists(path))
             {
-                File.Move(path, System.IO.Path.ChangeExtension(path, ".prev.log"), overwrite: true);
+                // A previous log that is no file of ours stays; this run then carries on the current one instead.
+                if (Usable(previous, report: true))
+                {
+                    File.Move(path, previous, overwrite: true);
+                }
+                else
+                {
+                    append = true;
+                }
             }
 
             // Unbuffered, so a failed write leaves nothing half-kept in a buffer to fail again later.
@@ -42,6 +56,33 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             SafeConsole($"Log file {path} cannot be written: {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// True when the path is free or a regular file. A pipe (which would hold the start) or a link to a device
+    /// (the zero device would take every line) is moved aside, the link itself and never its target; a folder is
+    /// left where it is. False, said once when <paramref name="report"/>, when the path cannot be used this run.
+    /// </summary>
+    private static bool Usable(string path, bool report)
+    {
+        var kind = Storage.DataFile.Inspect(path, out var what);
+        if (kind is Storage.FileKind.Missing or Storage.FileKind.Regular)
+        {
+            return true;
+        }
+
+        if (kind == Storage.FileKind.Special && Storage.DataFile.MoveAside(path) is { } aside)
+        {
+            Log.Warning($"Log file {path} is {what}, not a file; kept aside as {aside}");
+            return true;
+        }
+
+        if (report)
+        {
+            Log.Warning($"Log file {path} is {what} and stays where it is; this run logs to the console only");
+        }
+
+        return false;
     }
 
     /// <summary>Writes to a stream the caller opened (tests use one that fails like a full disk).</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using CookOff.Engine.Logging;
 
 namespace CookOff.Engine.Storage;
 
@@ -40,6 +41,19 @@ public sealed class DataFolderLock : IDisposable
     {
         heldByAnother = false;
         var path = System.IO.Path.Combine(folder, FILE_NAME);
+        var kind = DataFile.Inspect(path, out var what);
+        if (kind is FileKind.Folder or FileKind.Special)
+        {
+            // A pipe would hold the start until someone writes to it; never open anything but a file here.
+            if (DataFile.MoveAside(path) is not { } aside)
+            {
+                problem = $"the lock file {path} is {what} and cannot be moved aside";
+                return null;
+            }
+
+            Log.Warning($"The lock file {path} is {what}, not a file; kept aside as {aside}");
+        }
+
         FileStream stream;
         try
         {

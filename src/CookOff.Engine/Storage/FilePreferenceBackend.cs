@@ -1,4 +1,3 @@
-using System.Globalization;
 using CookOff.Engine.Logging;
 
 namespace CookOff.Engine.Storage;
@@ -16,7 +15,10 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
     public const string FILE_NAME = "prefs.dat";
     public const string BACKUP_SUFFIX = ".bak";
     public const string TEMP_SUFFIX = ".tmp";
-    public const string DAMAGED_SUFFIX = ".damaged-";
+    public const string DAMAGED_SUFFIX = DataFile.ASIDE_SUFFIX;
+
+    /// <summary>Other temporary names, tried in order when something that is not a file blocks the first one.</summary>
+    public static readonly string[] SpareTempSuffixes = [".tmp.1", ".tmp.2", ".tmp.3"];
 
     /// <summary>No save comes near this; a bigger file is refused before it is read into memory.</summary>
     public const long MAX_FILE_BYTES = 4L * 1024 * 1024;
@@ -29,6 +31,7 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
     private ulong _sequence;
     private bool _opened;
     private string? _protectedFile;
+    private string? _blockedTempNote;
 
     public FilePreferenceBackend(string folder)
         : this(folder, StoreFiles.Default)
@@ -70,7 +73,13 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
         Notice = null;
 
         // A writer that died before its rename leaves its temporary file; it was never the current set.
-        TryDelete(TempPath);
+        foreach (var temp in TempNames())
+        {
+            if (DataFile.Inspect(temp, out _) == FileKind.Regular && !DataFile.IsLink(temp, out _))
+            {
+                TryDelete(temp);
+            }
+        }
 
         var main = ReadGeneration(FilePath, readOnly: false);
         var backup = ReadGeneration(BackupPath, readOnly: false);
@@ -128,17 +137,25 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
         }
 
         var movedToBackup = false;
+        string? temp = null;
         try
         {
             Directory.CreateDirectory(_folder);
-            _files.WriteDurably(TempPath, bytes);
+            temp = ChooseTempPath();
+            if (temp is null)
+            {
+                LastError = $"no temporary name in {_folder} is free to write ({_blockedTempNote})";
+                return false;
+            }
+
+            _files.WriteDurably(temp, bytes);
             if (File.Exists(FilePath))
             {
                 MoveWithRetry(FilePath, BackupPath);
                 movedToBackup = true;
             }
 
-            MoveWithRetry(TempPath, FilePath);
+            MoveWithRetry(temp, FilePath);
             DirectorySync.Flush(_folder);
             _sequence = sequence;
             LastError = null;
@@ -147,7 +164,11 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LastError = $"could not write {FilePath}: {e.Message}";
-            TryDelete(TempPath);
+            if (temp is not null)
+            {
+                TryDelete(temp);
+            }
+
             if (movedToBackup && !File.Exists(FilePath))
             {
                 // Put the old set back where the next run looks first; the backup read would find it anyway.
@@ -156,6 +177,49 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
 
             return false;
         }
+    }
+
+    private IEnumerable<string> TempNames()
+    {
+        yield return TempPath;
+        foreach (var suffix in SpareTempSuffixes)
+        {
+            yield return FilePath + suffix;
+        }
+    }
+
+    /// <summary>
+    /// The first temporary name that is free or holds a stale file of ours. Something else in its place (a folder, a
+    /// pipe, a link, which would be written through) is left alone and the next name is used, said once per run.
+    /// </summary>
+    private string? ChooseTempPath()
+    {
+        string? note = null;
+        foreach (var temp in TempNames())
+        {
+            var kind = DataFile.Inspect(temp, out var what);
+            var link = DataFile.IsLink(temp, out _);
+            if (kind == FileKind.Missing || (kind == FileKind.Regular && !link))
+            {
+                if (note is not null && _blockedTempNote is null)
+                {
+                    Log.Warning($"Preferences: {note}; saving through {temp} instead");
+                }
+
+                _blockedTempNote = note;
+                return temp;
+            }
+
+            note ??= $"{temp} is {(kind == FileKind.Regular ? "a link to " + what : what)}, not a file of ours";
+        }
+
+        if (_blockedTempNote is null)
+        {
+            Log.Warning($"Preferences: {note}, nor is any spare temporary name free");
+        }
+
+        _blockedTempNote = note;
+        return null;
     }
 
     private Dictionary<string, string> Choose(Generation main, Generation backup, out bool usedBackup)
@@ -208,14 +272,15 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
         byte[] bytes;
         try
         {
-            if (Directory.Exists(path))
+            switch (DataFile.Inspect(path, out var what))
             {
-                return Unreadable(path, "a folder is in its place", readOnly);
-            }
-
-            if (!File.Exists(path))
-            {
-                return Generation.Missing;
+                case FileKind.Missing:
+                    return Generation.Missing;
+                case FileKind.Folder:
+                    return Unreadable(path, "a folder is in its place", readOnly);
+                case FileKind.Special:
+                    // Never opened: the zero device would be read without end, a pipe would wait for ever.
+                    return Unreadable(path, $"it is {what}, not a file", readOnly);
             }
 
             var length = new FileInfo(path).Length;
@@ -276,35 +341,7 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
     }
 
     /// <summary>Renames a damaged file to a name no earlier damaged file has; null when that fails.</summary>
-    private string? MoveAside(string path)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var baseName = path + DAMAGED_SUFFIX + stamp;
-        for (var n = 1; n < 1000; n++)
-        {
-            var candidate = n == 1 ? baseName : baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
-            if (File.Exists(candidate) || Directory.Exists(candidate))
-            {
-                continue;
-            }
-
-            try
-            {
-                _files.MoveAside(path, candidate);
-                return candidate;
-            }
-            catch (IOException) when (File.Exists(candidate) || Directory.Exists(candidate))
-            {
-                // Taken between the check and the move; try the next name.
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return null;
-            }
-        }
-
-        return null;
-    }
+    private string? MoveAside(string path) => DataFile.MoveAside(path, _files.MoveAside);
 
     private static void TryMove(string source, string target)
     {

@@ -20,7 +20,9 @@ public static class PreferenceStore
     private static long _handedOver;
     private static bool _failing;
     private static int _failedAttempts;
+    private static readonly object _noticeGate = new();
     private static string? _notice;
+    private static StoreNotice _noticeKind;
     private static PreferenceWriter? _writer;
 
     public static IPreferenceBackend Backend => _backend;
@@ -46,7 +48,7 @@ public static class PreferenceStore
         _handedOver = 0;
         _failing = false;
         _failedAttempts = 0;
-        _notice = backend.Notice;
+        SetNotice(backend.Notice is null ? StoreNotice.None : StoreNotice.SavingOff, backend.Notice);
     }
 
     /// <summary>Back to an empty memory back end with synchronous saves (tests start from here).</summary>
@@ -57,14 +59,52 @@ public static class PreferenceStore
     }
 
     /// <summary>The message waiting for the player, without taking it.</summary>
-    public static string? Notice => _notice;
+    public static string? Notice
+    {
+        get
+        {
+            lock (_noticeGate)
+            {
+                return _notice;
+            }
+        }
+    }
 
-    /// <summary>A message for the player about the store (saving is off, say), given once; none when there is none.</summary>
+    /// <summary>Which message waits (<see cref="StoreNotice.None"/> when none does).</summary>
+    public static StoreNotice NoticeKind
+    {
+        get
+        {
+            lock (_noticeGate)
+            {
+                return _noticeKind;
+            }
+        }
+    }
+
+    /// <summary>
+    /// A message for the player about the store (saving is off, a save failed), given once; none when there is
+    /// none. A failed save leaves one per failure streak: the next failure after a success leaves another.
+    /// </summary>
     public static string? TakeNotice()
     {
-        var notice = _notice;
-        _notice = null;
-        return notice;
+        lock (_noticeGate)
+        {
+            var notice = _notice;
+            _notice = null;
+            _noticeKind = StoreNotice.None;
+            return notice;
+        }
+    }
+
+    // The background writer reports failures from its own thread.
+    private static void SetNotice(StoreNotice kind, string? notice)
+    {
+        lock (_noticeGate)
+        {
+            _noticeKind = notice is null ? StoreNotice.None : kind;
+            _notice = notice;
+        }
     }
 
     public static bool HasKey(string key) => key != null && _values.ContainsKey(key);
@@ -192,8 +232,11 @@ public static class PreferenceStore
                 return false;
             }
 
-            Log.Error($"Preferences: save to {_backend.Description} failed ({_backend.LastError ?? "no reason given"}); "
+            var reason = _backend.LastError ?? "no reason given";
+            Log.Error($"Preferences: save to {_backend.Description} failed ({reason}); "
                 + "values kept in memory, retrying with each save");
+            // A lost save must never look like a kept one: the player hears of it once per streak.
+            SetNotice(StoreNotice.SaveFailed, $"Your progress could not be saved ({reason}); the game keeps trying.");
         }
 
         return false;

@@ -34,10 +34,12 @@ public sealed class FailedWriteTests : IDisposable
             return;
         }
 
-        var backend = _folder.Open();
+        var disk = new FullDisk();
+        var backend = new FilePreferenceBackend(_folder.Path, disk);
+        PreferenceStore.UseBackend(backend);
         _folder.SaveGeneration(("snapshot", "old"));
         var oldBytes = File.ReadAllBytes(_folder.FilePath);
-        Stage(failure, backend);
+        Stage(failure, disk);
         PreferenceStore.SetString("snapshot", "new");
 
         Assert.False(PreferenceStore.Save());
@@ -45,7 +47,7 @@ public sealed class FailedWriteTests : IDisposable
         Assert.Equal("new", PreferenceStore.GetString("snapshot"));
         Assert.True(PreferenceStore.HasUnsavedChanges);
         Assert.True(_folder.Logs.Count(LogLevel.Error) >= 1);
-        Unstage(failure);
+        Unstage(failure, disk);
         Assert.Equal(oldBytes, File.ReadAllBytes(_folder.FilePath));
 
         // Once the folder is writable again the next save goes through.
@@ -85,7 +87,56 @@ public sealed class FailedWriteTests : IDisposable
         Assert.Equal("new 3", PreferenceStore.GetString("snapshot"));
     }
 
-    private void Stage(Failure failure, FilePreferenceBackend backend)
+    [Fact]
+    public void Each_failure_streak_leaves_one_message_for_the_player_and_the_log_names_the_path_and_reason()
+    {
+        var disk = new FullDisk();
+        var backend = new FilePreferenceBackend(_folder.Path, disk);
+        PreferenceStore.UseBackend(backend);
+        _folder.SaveGeneration(("snapshot", "old"));
+        Assert.Null(PreferenceStore.Notice);
+
+        for (var streak = 0; streak < 2; streak++)
+        {
+            disk.Full = true;
+            for (var attempt = 0; attempt < 3; attempt++)
+            {
+                PreferenceStore.SetString("snapshot", $"streak {streak} attempt {attempt}");
+                Assert.False(PreferenceStore.Save());
+            }
+
+            Assert.Equal(StoreNotice.SaveFailed, PreferenceStore.NoticeKind);
+            Assert.Contains("No space left on device", PreferenceStore.TakeNotice());
+            Assert.Null(PreferenceStore.TakeNotice());
+            Assert.Equal(StoreNotice.None, PreferenceStore.NoticeKind);
+            disk.Full = false;
+            Assert.True(PreferenceStore.Save());
+            Assert.Null(PreferenceStore.Notice);
+        }
+
+        var errors = _folder.Logs.Entries.Where(e => e.Level == LogLevel.Error).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, e => Assert.Contains(_folder.FilePath, e.Message));
+        Assert.All(errors, e => Assert.Contains("No space left on device", e.Message));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_created_is_a_failure_streak_with_its_message()
+    {
+        // A file where the folder should be: every save fails to create it.
+        var blocker = Path.Combine(_folder.Path, "not-a-folder");
+        File.WriteAllText(blocker, "x");
+        PreferenceStore.UseBackend(new FilePreferenceBackend(Path.Combine(blocker, "CookOffLive")));
+        PreferenceStore.SetString("snapshot", "new");
+
+        Assert.False(PreferenceStore.Save());
+        Assert.False(PreferenceStore.Save());
+
+        Assert.Equal(StoreNotice.SaveFailed, PreferenceStore.NoticeKind);
+        Assert.Contains(blocker, Assert.Single(_folder.Logs.Entries, e => e.Level == LogLevel.Error).Message);
+    }
+
+    private void Stage(Failure failure, FullDisk disk)
     {
         switch (failure)
         {
@@ -93,8 +144,9 @@ public sealed class FailedWriteTests : IDisposable
                 LockFolder();
                 break;
             case Failure.DiskFull:
-                // Every write to /dev/full fails with "no space left on device".
-                File.CreateSymbolicLink(backend.TempPath, "/dev/full");
+                // A link to /dev/full at the temporary name used to stand in for a full disk; the store no longer
+                // writes through links there, so the disk itself says "no space left on device".
+                disk.Full = true;
                 break;
             default:
                 // Something that is not a file sits where the backup goes: the rename over it fails.
@@ -103,8 +155,9 @@ public sealed class FailedWriteTests : IDisposable
         }
     }
 
-    private void Unstage(Failure failure)
+    private void Unstage(Failure failure, FullDisk disk)
     {
+        disk.Full = false;
         if (failure == Failure.ReadOnlyFolder)
         {
             Unlock();
