@@ -189,7 +189,7 @@ internal sealed class HostCommandLine
         var names = new List<string>();
         foreach (var option in new HostCommandLine().Build().Options)
         {
-            if (option.ValueType != typeof(bool) && option.Name.StartsWith("--", StringComparison.Ordinal) && option.Name != "--version")
+            if (option.ValueType != typeof(bool) && option.Arity.MaximumNumberOfValues > 0 && option.Name.StartsWith("--", StringComparison.Ordinal) && option.Name != "--version")
             {
                 names.Add(option.Name);
             }
@@ -205,6 +205,13 @@ internal sealed class HostCommandLine
             if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.GetValue(_dataDir)))
             {
                 r.AddError("--data-dir must name a folder");
+            }
+        });
+        _screenshot.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.GetValue(_screenshot)))
+            {
+                r.AddError("--screenshot must name a file");
             }
         });
         _screenshotDir.Validators.Add(r =>
@@ -282,7 +289,39 @@ internal sealed class HostCommandLine
         root.Options.Add(_printPref);
         root.Options.Add(_exportIcon);
         root.Options.Add(_exportSounds);
+        RefuseOptionsAsValues(root);
         return root;
+    }
+
+    /// <summary>
+    /// "--data-dir --headless" would otherwise make a folder named "--headless": a value that is the name of one
+    /// of our options is a forgotten value, not a value.
+    /// </summary>
+    private static void RefuseOptionsAsValues(RootCommand root)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var option in root.Options)
+        {
+            names.Add(option.Name);
+            names.UnionWith(option.Aliases);
+        }
+
+        foreach (var option in root.Options)
+        {
+            if (option.ValueType == typeof(bool) || option.Arity.MaximumNumberOfValues == 0)
+            {
+                continue;
+            }
+
+            var name = option.Name;
+            option.Validators.Add(r =>
+            {
+                if (r.Tokens.Count > 0 && names.Contains(r.Tokens[^1].Value))
+                {
+                    r.AddError($"{name} needs a value before the next option, not '{r.Tokens[^1].Value}'");
+                }
+            });
+        }
     }
 
     private HostOptions ToOptions(ParseResult result)

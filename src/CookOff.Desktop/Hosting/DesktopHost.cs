@@ -32,13 +32,25 @@ internal static class DesktopHost
 
     public static int Run(HostOptions options)
     {
+        DataFolderLock? folderLock = null;
+        // From the first line on: a signal while the game starts closes it as cleanly as one during play.
+        using var signals = new QuitSignals(whenStuck: () => folderLock?.MarkClosed());
+
         // Relative paths mean the folder the game was started in, which stops being the working folder below.
         options = options with { Screenshot = FullPath(options.Screenshot), ScreenshotDir = FullPath(options.ScreenshotDir) };
         Log.MinimumLevel = options.LogLevel;
         Log.AddSink(new ConsoleLogSink());
+        if (options.DataDir is { } wanted && !DataFolder.TryCreate(wanted, out var folderProblem))
+        {
+            // A folder the player named and cannot have: a whole run that saves nowhere would be worse than stopping.
+            Log.Error(folderProblem);
+            Log.Reset();
+            return HostCommandLine.EXIT_BAD_ARGUMENTS;
+        }
+
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var logPath = Path.Combine(dataFolder, LOG_FILE_NAME);
-        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var heldByAnother, out var lockProblem);
+        folderLock = DataFolderLock.TryAcquire(dataFolder, out var heldByAnother, out var lockProblem);
         if (folderLock is null && heldByAnother)
         {
             // Before the log file is opened: opening it would push the running copy's log aside.
@@ -66,11 +78,16 @@ internal static class DesktopHost
                 Log.Warning($"The last run ended without closing (killed, crashed or a power cut); {LastSaveText(dataFolder)}");
             }
 
+            if (ClosingDuringStart(signals))
+            {
+                closedCleanly = true;
+                return EXIT_OK;
+            }
+
             // Before anything is built from the save, in the window and headless alike.
             var save = OpenSave(dataFolder, options.ResetSave);
             if (options.Headless)
             {
-                using var signals = new QuitSignals();
                 host = GameHost.Start(GameStart.Headless(options, dataFolder, save));
                 var headless = RunHeadless(options, host, signals);
                 closedCleanly = true;
@@ -83,8 +100,9 @@ internal static class DesktopHost
             UseScreenshotFolder(dataFolder);
             if (!GameWindow.TryOpen(settings, out var error))
             {
-                // The console sink puts it on standard error; the log file keeps it too.
+                // The console sink puts it on standard error; the log file keeps it too. Refusing is a clean end.
                 Log.Error(error);
+                closedCleanly = true;
                 return EXIT_NO_DISPLAY;
             }
 
@@ -95,6 +113,12 @@ internal static class DesktopHost
             {
                 using var renderer = new FrameRenderer();
                 var bot = options.Autoplay ? new AutoplayBot(options.Seed ?? 0, options.BotSkill) : null;
+                if (ClosingDuringStart(signals))
+                {
+                    closedCleanly = true;
+                    return EXIT_OK;
+                }
+
                 // The same start-up as the headless run and the tests, with what the window provides passed in.
                 host = GameHost.Start(GameStart.Window(options, dataFolder, save, renderer, audio, bot));
                 if (!renderer.Scene.ShaderValid)
@@ -102,7 +126,7 @@ internal static class DesktopHost
                     Log.Warning("The lighting shader did not compile; the scene is drawn unlit");
                 }
 
-                WindowLoop.Run(options, host, renderer, audio);
+                WindowLoop.Run(options, host, renderer, audio, signals);
                 closedCleanly = true;
                 return EXIT_OK;
             }
@@ -121,10 +145,24 @@ internal static class DesktopHost
                 folderLock?.MarkClosed();
             }
 
+            folderLock?.Dispose();
             // The host's reset of every static comes last: it drops the store and closes the log.
             host?.Dispose();
             Log.Reset();
         }
+    }
+
+    /// <summary>A signal arrived before the game runs: nothing was read yet, so nothing is saved; the lock reads closed.</summary>
+    private static bool ClosingDuringStart(QuitSignals signals)
+    {
+        if (signals.Received is not { } signal)
+        {
+            return false;
+        }
+
+        signals.Acknowledge();
+        Log.Info($"{signal} received while starting: closing");
+        return true;
     }
 
     private static string? FullPath(string? path) => string.IsNullOrEmpty(path) ? path : Path.GetFullPath(path);
@@ -158,6 +196,12 @@ internal static class DesktopHost
     /// <summary>Adds a line to the end of the running copy's log without taking the file over.</summary>
     private static void AppendToLog(string logPath, string message)
     {
+        if (DataFile.Inspect(logPath, out _) != FileKind.Regular)
+        {
+            // No log of the running copy to add to (or a pipe, which would hold this start).
+            return;
+        }
+
         try
         {
             File.AppendAllText(logPath, LogFormat.Line(new LogEntry(LogLevel.Error, message, null)) + Environment.NewLine);
@@ -177,6 +221,13 @@ internal static class DesktopHost
         {
             // Asked before the host's reset of every static had run.
             AppLifetime.RequestQuit();
+        }
+
+        // The run loop honours a signal each frame from here.
+        signals.StartUpDone();
+        if (options.Levels is null && options.Frames is null)
+        {
+            Log.Info("Running headless with no end set: it runs until SIGTERM or SIGINT (Ctrl+C); --frames N or --levels N end it by themselves");
         }
 
         var bot = options.Autoplay ? new AutoplayBot(options.Seed ?? 0, options.BotSkill) : null;

@@ -17,11 +17,12 @@ namespace CookOff.Desktop.Hosting;
 /// </summary>
 internal static class GameStart
 {
-    /// <summary>The headless run: the host's fixed step and silence, the loader run to the end before play.</summary>
+    /// <summary>The headless run: the host's fixed step and silence; the run steps the loader as its first frames.</summary>
     public static GameHostOptions Headless(HostOptions options, string dataFolder, IPreferenceBackend save)
     {
         var (width, height) = WindowSize.Resolve(options.Width, options.Height, SimulatedDevices.Find(options.Device));
-        return Common(options, dataFolder, save) with { ScreenWidth = width, ScreenHeight = height };
+        // The loader runs inside the run's frames, so --frames N is N frames in all and a signal while loading is heard.
+        return Common(options, dataFolder, save) with { ScreenWidth = width, ScreenHeight = height, Load = false };
     }
 
     /// <summary>

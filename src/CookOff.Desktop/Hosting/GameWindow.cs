@@ -60,7 +60,8 @@ internal static class GameWindow
 
     /// <summary>
     /// Our Raylib build speaks X11 only (under Wayland it goes through XWayland's DISPLAY). Without a reachable X
-    /// display it would crash inside InitWindow rather than fail, so the display is checked here first.
+    /// display, or with one that refuses us, it would crash inside InitWindow rather than fail, so the display is
+    /// checked here first.
     /// </summary>
     private static bool HasX11Display(bool probe, out string error)
     {
@@ -74,6 +75,12 @@ internal static class GameWindow
         if (probe && !X11Display.CanReach(display))
         {
             error = $"No display to open the game window on (display {display} cannot be reached). Run it on a desktop or under xvfb-run.";
+            return false;
+        }
+
+        if (probe && !X11Display.Accepts(display, out var refusal))
+        {
+            error = $"No display to open the game window on ({refusal}). Run it on a desktop or under xvfb-run.";
             return false;
         }
 

@@ -22,8 +22,18 @@ internal static class WindowLoop
     public const int DEFAULT_FRAME_RATE = 60;
 
     /// <summary>Runs the loop and returns the frames drawn; the game is saved before it returns.</summary>
-    public static int Run(HostOptions options, GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio)
+    public static int Run(HostOptions options, GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio, QuitSignals? signals = null)
     {
+        // The desktop passes the signals it took at the first line of the start; a test's window takes its own.
+        using var own = signals is null ? new QuitSignals() : null;
+        signals ??= own!;
+        if (signals.Received is not null)
+        {
+            // Asked while the host's reset of every static ran.
+            AppLifetime.RequestQuit();
+        }
+
+        signals.StartUpDone();
         if (Time.TargetFrameRate <= 0)
         {
             Time.TargetFrameRate = DEFAULT_FRAME_RATE;
@@ -35,7 +45,6 @@ internal static class WindowLoop
         Raylib.SetTargetFPS(0);
         var shots = new ScreenshotSchedule(options.ScreenshotAt, options.ScreenshotDir, options.Frames);
         var summary = options.Levels is not null ? new RunSummary() : null;
-        using var signals = new QuitSignals();
         var last = false;
         // The pause panel's quit button and a termination signal end the run the way closing the window does.
         while (!Raylib.WindowShouldClose() && !AppLifetime.QuitRequested && signals.Received is null)

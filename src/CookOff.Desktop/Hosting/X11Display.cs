@@ -1,11 +1,14 @@
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 
 namespace CookOff.Desktop.Hosting;
 
 /// <summary>
-/// Checks whether an X server listens where DISPLAY points. Our Raylib build talks X11 only, and when the display
-/// cannot be reached it crashes inside InitWindow instead of failing, so we knock first. Only the server's socket is
-/// tried: opening an Xlib connection of our own before GLFW starts made the window crash now and then.
+/// Checks whether an X server listens where DISPLAY points and lets us in. Our Raylib build talks X11 only, and when
+/// the display cannot be reached, or refuses the connection (a wrong XAUTHORITY), it crashes inside InitWindow
+/// instead of failing, so we knock first: the socket, then a real Xlib connection that is closed at once. Xlib is
+/// put in its thread-safe mode before that first call, as GLFW itself does: an Xlib connection opened before that
+/// switch made the window crash now and then.
 /// </summary>
 internal static class X11Display
 {
@@ -38,6 +41,45 @@ internal static class X11Display
         catch (Exception e) when (e is SocketException or OperationCanceledException or ArgumentException)
         {
             return false;
+        }
+    }
+
+    /// <summary>
+    /// True when the X server accepts a connection from us (Xlib's own authorisation: XAUTHORITY, ~/.Xauthority);
+    /// otherwise <paramref name="reason"/> says what to check. Xlib's own complaint on standard error is kept off
+    /// the terminal: the caller prints one line.
+    /// </summary>
+    public static bool Accepts(string display, out string reason)
+    {
+        reason = string.Empty;
+        try
+        {
+            _ = NativeInitThreads();
+            var quiet = QuietStandardError();
+            IntPtr connection;
+            try
+            {
+                connection = NativeOpenDisplay(display);
+            }
+            finally
+            {
+                RestoreStandardError(quiet);
+            }
+
+            if (connection == IntPtr.Zero)
+            {
+                var authority = Environment.GetEnvironmentVariable("XAUTHORITY");
+                reason = $"display {display} refuses the connection (check XAUTHORITY{(string.IsNullOrEmpty(authority) ? string.Empty : ", now " + authority)})";
+                return false;
+            }
+
+            _ = NativeCloseDisplay(connection);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without libX11 Raylib cannot open a window either; GLFW says so without crashing.
+            return true;
         }
     }
 
@@ -74,6 +116,44 @@ internal static class X11Display
         return true;
     }
 
+    private static int QuietStandardError()
+    {
+        const int STDERR = 2;
+        const int O_WRONLY = 1;
+        try
+        {
+            var saved = NativeDup(STDERR);
+            var nothing = NativeOpen("/dev/null", O_WRONLY);
+            if (saved >= 0 && nothing >= 0)
+            {
+                _ = NativeDup2(nothing, STDERR);
+            }
+
+            if (nothing >= 0)
+            {
+                _ = NativeClose(nothing);
+            }
+
+            return saved;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return -1;
+        }
+    }
+
+    private static void RestoreStandardError(int saved)
+    {
+        const int STDERR = 2;
+        if (saved < 0)
+        {
+            return;
+        }
+
+        _ = NativeDup2(saved, STDERR);
+        _ = NativeClose(saved);
+    }
+
     private static bool TryUnix(string path)
     {
         try
@@ -87,4 +167,25 @@ internal static class X11Display
             return false;
         }
     }
+
+    [DllImport("libX11.so.6", EntryPoint = "XInitThreads")]
+    private static extern int NativeInitThreads();
+
+    [DllImport("libX11.so.6", EntryPoint = "XOpenDisplay")]
+    private static extern IntPtr NativeOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string display);
+
+    [DllImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
+    private static extern int NativeCloseDisplay(IntPtr display);
+
+    [DllImport("libc", EntryPoint = "dup", SetLastError = true)]
+    private static extern int NativeDup(int fd);
+
+    [DllImport("libc", EntryPoint = "dup2", SetLastError = true)]
+    private static extern int NativeDup2(int fd, int target);
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int NativeOpen([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static extern int NativeClose(int fd);
 }

@@ -37,6 +37,34 @@ public static class DataFolder
         return path;
     }
 
+    /// <summary>
+    /// Creates a folder the player named (<c>--data-dir</c>): false, with one line saying why, when it cannot be
+    /// made or is not a folder. The game then stops instead of playing a whole run that saves nowhere.
+    /// </summary>
+    public static bool TryCreate(string path, out string problem)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            if (File.Exists(full) || DataFile.Inspect(full, out _) == FileKind.Special)
+            {
+                problem = $"The data folder {full} cannot be used: something that is not a folder is in its place";
+                return false;
+            }
+
+            Directory.CreateDirectory(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"The data folder {path} cannot be created: {e.Message}";
+            return false;
+        }
+
+        problem = string.Empty;
+        return true;
+    }
+
     /// <summary>The pure part of <see cref="Resolve"/>, with the machine's facts passed in.</summary>
     internal static string ResolvePath(string? overridePath, bool isLinux, string? xdgDataHome, string? home,
         string? localApplicationData, string executableFolder, out string? warning)

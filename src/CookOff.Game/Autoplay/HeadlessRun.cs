@@ -25,22 +25,29 @@ public static class HeadlessRun
     /// </summary>
     public static int Run(GameHost host, AutoplayBot? bot, int? levels, int? frames) => Run(host, bot, levels, frames, null);
 
-    /// <summary>As <see cref="Run(GameHost, AutoplayBot?, int?, int?)"/>, keeping the score in <paramref name="summary"/> frame by frame.</summary>
+    /// <summary>
+    /// As <see cref="Run(GameHost, AutoplayBot?, int?, int?)"/>, keeping the score in <paramref name="summary"/> frame by
+    /// frame. The frames count from the host's first, loading ones included, so a host started without loading runs
+    /// exactly <paramref name="frames"/> frames. A quit request (the quit button, SIGTERM or SIGINT passed on by the
+    /// desktop) ends the run with 0 however many levels were asked for: the caller saves and closes.
+    /// </summary>
     public static int Run(GameHost host, AutoplayBot? bot, int? levels, int? frames, RunSummary? summary)
     {
         ArgumentNullException.ThrowIfNull(host);
-        var budget = frames ?? (levels is { } n ? n * FRAMES_PER_LEVEL : int.MaxValue);
-        var game = Models.Get<GameModel>();
-        var map = Models.Get<MapModel>();
-        for (var frame = 0; frame < budget; frame++)
+        var budget = frames ?? (levels is { } n ? (long)host.Frame + GameHost.LOADER_FRAME_LIMIT + ((long)n * FRAMES_PER_LEVEL) : long.MaxValue);
+        GameModel? game = null;
+        MapModel? map = null;
+        while (host.Frame < budget)
         {
-            // A quit button, or the desktop host passing on SIGTERM or SIGINT: stop here and let the caller save.
             if (AppLifetime.QuitRequested)
             {
-                Log.Info($"Quit requested after {frame} frames");
-                break;
+                Log.Info($"Quit requested after {host.Frame} frames");
+                return EXIT_OK;
             }
 
+            // A host started without loading has its models only once the loader has made them.
+            game ??= Models.Get<GameModel>();
+            map ??= Models.Get<MapModel>();
             if (summary is not null && game is not null && map is not null)
             {
                 summary.Observe(game, map, levels ?? int.MaxValue);
@@ -48,17 +55,22 @@ public static class HeadlessRun
 
             if (levels is { } wanted && game is not null && game.LevelsCompleted >= wanted)
             {
-                Log.Info($"Completed {game.LevelsCompleted} levels in {frame} frames");
+                Log.Info($"Completed {game.LevelsCompleted} levels in {host.Frame} frames");
                 return EXIT_OK;
             }
 
-            bot?.Update(GameHost.FIXED_DELTA);
+            // The bot waits for the loader: the loading screen has nothing to play.
+            if (host.IsLoaded())
+            {
+                bot?.Update(GameHost.FIXED_DELTA);
+            }
+
             host.Step();
         }
 
         if (levels is { } asked && (game?.LevelsCompleted ?? 0) < asked)
         {
-            Log.Error($"The run ended after {budget} frames with {game?.LevelsCompleted ?? 0} of {asked} levels completed");
+            Log.Error($"The run ended after {host.Frame} frames with {game?.LevelsCompleted ?? 0} of {asked} levels completed");
             return EXIT_LEVELS_NOT_REACHED;
         }
 

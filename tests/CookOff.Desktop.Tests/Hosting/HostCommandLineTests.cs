@@ -104,6 +104,10 @@ public sealed class HostCommandLineTests
     [InlineData(new[] { "--screenshot-at", "40,x", "--screenshot-dir", "d" }, "--screenshot-at")]
     [InlineData(new[] { "--screenshot-at", "40,-3", "--screenshot-dir", "d" }, "--screenshot-at")]
     [InlineData(new[] { "--screenshot-at", "40" }, "--screenshot-dir")]
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot")]
+    [InlineData(new[] { "--screenshot", " " }, "--screenshot")]
+    [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir")]
+    [InlineData(new[] { "--headless", "--print-pref", "--autoplay" }, "--print-pref")]
     public void Malformed_arguments_give_one_line_and_a_pointer_to_help(string[] args, string option)
     {
         var output = new StringWriter();
@@ -153,6 +157,18 @@ public sealed class HostCommandLineTests
         }
 
         throw new InvalidOperationException("Directory.Build.props not found above " + AppContext.BaseDirectory);
+    }
+
+    [Fact]
+    public void No_option_takes_the_next_option_as_its_value()
+    {
+        foreach (var name in HostCommandLine.ValueOptionNames())
+        {
+            var options = HostCommandLine.TryParse([name, "--headless"], out var errors);
+
+            Assert.True(options is null, $"{name} took --headless as its value");
+            Assert.Contains(errors, e => e.Contains(name, StringComparison.Ordinal));
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using CookOff.Engine.Timing;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Autoplay;
@@ -34,6 +35,52 @@ public sealed class HeadlessAutoplayTests : IDisposable
         {
             Assert.True(line.ContainsKey(key), $"no {key}= in the summary");
         }
+    }
+
+    [Fact]
+    public void A_quit_request_during_a_levels_run_ends_it_with_exit_0_and_no_error()
+    {
+        using var host = GameHost.Start(new GameHostOptions { Seed = 3 });
+        host.Step(30);
+        // What the desktop does on SIGTERM or SIGINT.
+        AppLifetime.RequestQuit();
+
+        var code = HeadlessRun.Run(host, new AutoplayBot(3), levels: 5, frames: null);
+
+        Assert.Equal(HeadlessRun.EXIT_OK, code);
+        host.AssertNoErrors();
+        Assert.Contains(host.Logs, e => e.Message.StartsWith("Quit requested after", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_levels_run_started_before_loading_loads_first_and_then_counts_the_levels()
+    {
+        using var host = GameHost.Start(new GameHostOptions { Seed = 3, Load = false });
+        var summary = new RunSummary();
+
+        var code = HeadlessRun.Run(host, new AutoplayBot(3), levels: 1, frames: null, summary);
+
+        Assert.Equal(HeadlessRun.EXIT_OK, code);
+        Assert.Equal(1, Models.Get<GameModel>()!.LevelsCompleted);
+        Assert.Equal("1", Fields(summary.Finish(Models.Get<GameModel>()!, host.Frame))["levels"]);
+        host.AssertNoErrors();
+    }
+
+    [Theory]
+    // the frames asked for, whether the loader has finished by then
+    [InlineData(5, false)]
+    [InlineData(60, true)]
+    [InlineData(300, true)]
+    public void A_frames_run_steps_exactly_that_many_frames_counting_the_loading_ones(int frames, bool loaded)
+    {
+        using var host = GameHost.Start(new GameHostOptions { Seed = 3, Load = false });
+
+        var code = HeadlessRun.Run(host, new AutoplayBot(3), levels: null, frames: frames);
+
+        Assert.Equal(HeadlessRun.EXIT_OK, code);
+        Assert.Equal(frames, host.Frame);
+        Assert.Equal(loaded, host.IsLoaded());
+        host.AssertNoErrors();
     }
 
     [Theory]
