@@ -59,7 +59,7 @@ public class CommittedAssetsTests : ImportFixture
     }
 
     [Theory]
-    [InlineData(BalanceAssets.BALANCE_FILE, "\"_needLikesAmount\": 500", "\"_needLikesAmount\": 555", "LevelParams, row 4")]
+    [InlineData(BalanceAssets.BALANCE_FILE, "\"_needLikesAmount\": 1350", "\"_needLikesAmount\": 1355", "LevelParams, row 4")]
     [InlineData(BalanceAssets.BALANCE_FILE, "\"RoundDuration\": 3", "\"RoundDuration\": 4", "Constants, row 49 (RoundDuration)")]
     [InlineData(BalanceAssets.LOCALIZATION_FILE, "\"Music\"", "\"Musik\"", "Localization, row 5")]
     public void Check_names_the_sheet_and_first_row_that_differ(string file, string from, string to, string expected)
