@@ -1,5 +1,6 @@
 using CookOff.Desktop.Audio;
 using CookOff.Desktop.Cli;
+using CookOff.Engine.Files;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Storage;
 using CookOff.Engine.Timing;

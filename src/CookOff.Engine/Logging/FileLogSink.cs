@@ -65,13 +65,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// </summary>
     private static bool Usable(string path, bool report)
     {
-        var kind = Storage.DataFile.Inspect(path, out var what);
-        if (kind is Storage.FileKind.Missing or Storage.FileKind.Regular)
+        var kind = Files.DataFile.Inspect(path, out var what);
+        if (kind is Files.FileKind.Missing or Files.FileKind.Regular)
         {
             return true;
         }
 
-        if (kind == Storage.FileKind.Special && Storage.DataFile.MoveAside(path) is { } aside)
+        if (kind == Files.FileKind.Special && Files.DataFile.MoveAside(path) is { } aside)
         {
             Log.Warning($"Log file {path} is {what}, not a file; kept aside as {aside}");
             return true;

@@ -1,3 +1,4 @@
+using CookOff.Engine.Files;
 using CookOff.Engine.Logging;
 
 namespace CookOff.Engine.Storage;

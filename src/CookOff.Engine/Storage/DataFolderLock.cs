@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using CookOff.Engine.Files;
 using CookOff.Engine.Logging;
 
 namespace CookOff.Engine.Storage;

@@ -20,9 +20,8 @@ public static class PreferenceStore
     private static long _handedOver;
     private static bool _failing;
     private static int _failedAttempts;
-    private static readonly object _noticeGate = new();
-    private static string? _notice;
-    private static StoreNotice _noticeKind;
+    // Swapped whole, so the background writer's report and the frame's take never see half of one.
+    private static PendingNotice? _notice;
     private static PreferenceWriter? _writer;
 
     public static IPreferenceBackend Backend => _backend;
@@ -59,53 +58,27 @@ public static class PreferenceStore
     }
 
     /// <summary>The message waiting for the player, without taking it.</summary>
-    public static string? Notice
-    {
-        get
-        {
-            lock (_noticeGate)
-            {
-                return _notice;
-            }
-        }
-    }
+    public static string? Notice => Volatile.Read(ref _notice)?.Text;
 
     /// <summary>Which message waits (<see cref="StoreNotice.None"/> when none does).</summary>
-    public static StoreNotice NoticeKind
-    {
-        get
-        {
-            lock (_noticeGate)
-            {
-                return _noticeKind;
-            }
-        }
-    }
+    public static StoreNotice NoticeKind => Volatile.Read(ref _notice)?.Kind ?? StoreNotice.None;
 
     /// <summary>
     /// A message for the player about the store (saving is off, a save failed), given once; none when there is
     /// none. A failed save leaves one per failure streak: the next failure after a success leaves another.
     /// </summary>
-    public static string? TakeNotice()
+    public static string? TakeNotice() => TakeNotice(out _);
+
+    /// <summary>As <see cref="TakeNotice()"/>, with which message it was.</summary>
+    public static string? TakeNotice(out StoreNotice kind)
     {
-        lock (_noticeGate)
-        {
-            var notice = _notice;
-            _notice = null;
-            _noticeKind = StoreNotice.None;
-            return notice;
-        }
+        var taken = Interlocked.Exchange(ref _notice, null);
+        kind = taken?.Kind ?? StoreNotice.None;
+        return taken?.Text;
     }
 
-    // The background writer reports failures from its own thread.
-    private static void SetNotice(StoreNotice kind, string? notice)
-    {
-        lock (_noticeGate)
-        {
-            _noticeKind = notice is null ? StoreNotice.None : kind;
-            _notice = notice;
-        }
-    }
+    private static void SetNotice(StoreNotice kind, string? notice) =>
+        Volatile.Write(ref _notice, notice is null ? null : new PendingNotice(kind, notice));
 
     public static bool HasKey(string key) => key != null && _values.ContainsKey(key);
 
@@ -248,4 +221,6 @@ public static class PreferenceStore
         _writer?.Stop();
         _writer = null;
     }
+
+    private sealed record PendingNotice(StoreNotice Kind, string Text);
 }

@@ -25,8 +25,7 @@ public static class SaveNotice
             return;
         }
 
-        var kind = PreferenceStore.NoticeKind;
-        PreferenceStore.TakeNotice();
+        PreferenceStore.TakeNotice(out var kind);
         messages.Show(Localization.Localized(kind == StoreNotice.SaveFailed ? FAILED_TOKEN : TOKEN));
         Log.Info(kind == StoreNotice.SaveFailed
             ? "GameSave: the player was told that their progress could not be saved"

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 
-namespace CookOff.Engine.Storage;
+namespace CookOff.Engine.Files;
 
 /// <summary>
 /// Looks before the game opens a file of its data folder. Only a regular file is ever opened: a link to the zero

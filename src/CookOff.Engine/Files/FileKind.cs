@@ -1,4 +1,4 @@
-namespace CookOff.Engine.Storage;
+namespace CookOff.Engine.Files;
 
 /// <summary>What sits at a path in the data folder, as far as opening it is concerned.</summary>
 public enum FileKind
