@@ -116,7 +116,8 @@ public sealed class GameProcessTests : IDisposable
         var store = new CookOff.Engine.Storage.FilePreferenceBackend(data);
         Assert.True(store.Save(new Dictionary<string, string> { ["hints_seen"] = "choose,tap,fry,tug,aim", ["hints"] = "off" }));
 
-        var (exitCode, output) = ProcessRun.Game(["--headless", "--frames", "2", "--reset-save", "--data-dir", data], withDisplay: false);
+        // --frames counts the loading frames too, as in the window: 60 leave the loader time to start the game.
+        var (exitCode, output) = ProcessRun.Game(["--headless", "--frames", "60", "--reset-save", "--data-dir", data], withDisplay: false);
 
         Assert.True(exitCode == 0, output);
         var stored = new CookOff.Engine.Storage.FilePreferenceBackend(data).Load();
