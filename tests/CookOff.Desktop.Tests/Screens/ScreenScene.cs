@@ -24,7 +24,7 @@ internal sealed class ScreenScene : IDisposable
 
     public GameHost Host { get; }
 
-    public static ScreenScene Start(WindowFixture window, string? device = null)
+    public static ScreenScene Start(WindowFixture window, string? device = null, bool hints = false)
     {
         window.Begin();
         // The window's measurer measures in the font it draws with.
@@ -35,6 +35,7 @@ internal sealed class ScreenScene : IDisposable
             Seed = 7,
             Device = device,
             TextMeasurer = window.Renderer.Measurer,
+            Hints = hints,
         });
         // The level's loading opens its own windows; each test opens the ones it looks at.
         BaseWindow.CloseAll();
