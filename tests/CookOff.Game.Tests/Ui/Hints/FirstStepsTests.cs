@@ -210,9 +210,12 @@ public sealed class FirstStepsTests : IDisposable
         Input.ReportPointerButton(0, true);
         host.Step();
         var turned = 0;
+        var first = arrow.Direction;
+        Assert.NotEqual(0f, first);
         while (fry.CountedActions == 0)
         {
             Assert.True(arrow.IsShown);
+            Assert.Equal(first, arrow.Direction);
             area += new Vector2(arrow.Direction * 3f, 0f);
             Input.ReportPointer(area);
             host.Step();
