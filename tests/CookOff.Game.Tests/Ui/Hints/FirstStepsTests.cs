@@ -239,6 +239,26 @@ public sealed class FirstStepsTests : IDisposable
         host.Step();
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(405, 720)]
+    public void The_card_prompt_sits_wholly_on_screen_just_above_the_cards(int width, int height)
+    {
+        using var host = GameHost.Start(new GameHostOptions { Preferences = new MemoryPreferenceBackend(), Hints = true, Seed = 11, ScreenWidth = width, ScreenHeight = height });
+        FirstStepsPlay.StartLevel(host);
+        host.StepSeconds(1.5f);
+
+        var bubble = FirstStepsPlay.Window.Choose!.SceneObject.Transform.GetChild(0) as CookOff.Engine.Ui.RectTransform;
+        var (bubbleLow, bubbleHigh) = Corners(bubble!);
+        var (_, cardHigh) = Corners(FirstStepsPlay.Panel.Item1!.RectTransform!);
+        var (_, card2High) = Corners(FirstStepsPlay.Panel.Item2!.RectTransform!);
+        Assert.True(FirstStepsPlay.Window.Choose.IsShown);
+        Assert.True(bubbleLow.X >= 0f && bubbleHigh.X <= width && bubbleHigh.Y <= height, $"the bubble runs off the screen: {bubbleLow} to {bubbleHigh}");
+        Assert.True(bubbleLow.Y >= MathF.Max(cardHigh.Y, card2High.Y) - 2f, $"the bubble ({bubbleLow.Y}) covers the cards (top {cardHigh.Y})");
+        Assert.True(bubbleLow.Y - cardHigh.Y < height * 0.2f, "the bubble is far from the cards");
+    }
+
     [Fact]
     public void The_hints_switch_in_the_settings_is_saved_and_turns_the_prompt_off_and_on()
     {
@@ -268,6 +288,13 @@ public sealed class FirstStepsTests : IDisposable
             host.StepSeconds(1f);
             Assert.True(FirstStepsPlay.Window.Choose!.IsShown);
         }
+    }
+
+    private static (Vector2 Low, Vector2 High) Corners(CookOff.Engine.Ui.RectTransform rect)
+    {
+        CookOff.Engine.Ui.Canvas.RefreshAll();
+        rect.GetScreenCorners(out var lowerLeft, out _, out var upperRight, out _);
+        return (lowerLeft, upperRight);
     }
 
     private static bool InRound(PlayerModel cook) => cook.CurrentAction is DuelActionModel { InRound: true };
