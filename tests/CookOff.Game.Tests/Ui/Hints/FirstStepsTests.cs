@@ -240,6 +240,42 @@ public sealed class FirstStepsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("enter")]
+    [InlineData("space")]
+    [InlineData("button")]
+    [InlineData("backdrop")]
+    public void The_card_is_dismissed_by_enter_space_its_button_or_a_click_beside_it_but_not_while_it_pops_in(string how)
+    {
+        using var host = FirstStepsPlay.Start(new MemoryPreferenceBackend());
+        FirstStepsPlay.StartLevel(host);
+        FirstStepsPlay.Pick(host);
+        var card = FirstStepsPlay.Window.Card!;
+        var countdown = FirstStepsPlay.Window.Countdown!;
+        void Dismiss()
+        {
+            switch (how)
+            {
+                case "enter": host.Press(Key.Enter); break;
+                case "space": host.Press(Key.Space); break;
+                case "button": host.Click(card.Button!.RectTransform!); break;
+                default: host.Tap(new Vector2(8f, 8f)); break;
+            }
+        }
+
+        // Straight after the card press the card is still popping in: a second press is not a dismissal.
+        Assert.True(card.IsShown);
+        Dismiss();
+        Assert.True(card.IsShown);
+        Assert.False(countdown.IsRunning);
+
+        FirstStepsPlay.WaitForCard(host);
+        Dismiss();
+        Assert.False(card.IsShown);
+        Assert.True(countdown.IsRunning);
+        Assert.Equal(HintCountdown.COUNT_FROM, countdown.Count);
+    }
+
+    [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
     [InlineData(405, 720)]
