@@ -40,7 +40,7 @@ internal static class InterfaceSoundsBuilder
         SoundSynth.AddTone(buffer, 0f, 0.02f, 2600f, 0.25f, 0.0005f, 220f, [], wrap: false, endHz: 1500f);
         SoundSynth.AddTone(buffer, 0.001f, 0.07f, 1250f, 0.6f, 0.0015f, 55f, Woody, wrap: false, endHz: 1050f);
         SoundSynth.AddTone(buffer, 0.001f, 0.05f, 520f, 0.25f, 0.0015f, 70f, [], wrap: false);
-        return Finish(CLICK, buffer, 0.75f);
+        return Finish(CLICK, buffer, 0.48f, 3f);
     }
 
     /// <summary>The first tap variant (the one at the pitch the others move around).</summary>
@@ -62,8 +62,7 @@ internal static class InterfaceSoundsBuilder
         var buffer = SoundSynth.Buffer(OPEN_SECONDS);
         SoundSynth.AddSweptNoise(buffer, 0f, OPEN_SECONDS, 700f, 5200f, 1f, OPEN_PEAK_SECONDS / OPEN_SECONDS, 11, wrap: false);
         SoundSynth.AddTone(buffer, 0.005f, 0.2f, 440f, 0.12f, 0.03f, 9f, [], wrap: false, endHz: 880f);
-        SoundSynth.HighPass(buffer, SWOOSH_HIGH_PASS_HZ);
-        return Finish(OPEN, buffer, 0.74f);
+        return Finish(OPEN, buffer, 0.74f, highPassHz: SWOOSH_HIGH_PASS_HZ);
     }
 
     public static AudioClip Close()
@@ -71,14 +70,20 @@ internal static class InterfaceSoundsBuilder
         var buffer = SoundSynth.Buffer(0.26f);
         SoundSynth.AddSweptNoise(buffer, 0f, 0.26f, 4200f, 600f, 1f, 0.3f, 13, wrap: false);
         SoundSynth.AddTone(buffer, 0f, 0.24f, 660f, 0.12f, 0.02f, 8f, [], wrap: false, endHz: 330f);
-        SoundSynth.HighPass(buffer, SWOOSH_HIGH_PASS_HZ);
-        return Finish(CLOSE, buffer, 0.78f);
+        return Finish(CLOSE, buffer, 0.78f, highPassHz: SWOOSH_HIGH_PASS_HZ);
     }
 
-    /// <summary>Levels the sound to <paramref name="peak"/> and makes sure both ends sit at silence.</summary>
-    public static AudioClip Finish(string name, float[] buffer, float peak)
+    /// <summary>Levels the sound to <paramref name="peak"/> (squashed first, see <see cref="SoundSynth.Master"/>) and makes sure both ends sit at silence.</summary>
+    public static AudioClip Finish(string name, float[] buffer, float peak, float squash = 0f, float highPassHz = 0f)
     {
-        SoundSynth.Master(buffer, peak);
+        SoundSynth.Master(buffer, peak, squash);
+        if (highPassHz > 0f)
+        {
+            // After the squash, whose curve would otherwise put some rumble back.
+            SoundSynth.HighPass(buffer, highPassHz);
+            SoundSynth.Normalise(buffer, peak);
+        }
+
         SoundSynth.FadeEdges(buffer, 0.002f);
         return AudioClip.FromSamples(name, buffer, 1, SoundSynth.RATE);
     }

@@ -65,6 +65,7 @@ internal static class MusicComposer
             melody.Bar(track, start, degree, inSection % 4, section.Energy, ref dice);
         }
 
+        Shape(track, piece);
         track.Master(piece.Peak, piece.CrestDb);
         return AudioClip.FromSamples(piece.Name, track.Used, 2, StereoTrack.RATE);
     }
@@ -211,6 +212,36 @@ internal static class MusicComposer
             track.AddTone(at, 0.2f, SoundSynth.NoteHz(NoteOf(piece.Tonic, step)), level, ARP_PAN, 0.003f, 12f, ArpHarmonics);
         }
     }
+
+    // The sections' own levels: the sparse ones sit back, the busiest come forward, each change eased over the beat
+    // before it (the last section's into the first, round the loop), so the piece breathes.
+    private static void Shape(StereoTrack track, MusicPiece piece)
+    {
+        var samples = track.Samples;
+        var sectionFrames = track.Frames / piece.Sections.Length;
+        var ramp = (int)(piece.BeatSeconds * StereoTrack.RATE);
+        for (var s = 0; s < piece.Sections.Length; s++)
+        {
+            var gain = SectionGain(piece.Sections[s].Energy);
+            var next = SectionGain(piece.Sections[(s + 1) % piece.Sections.Length].Energy);
+            var first = s * sectionFrames;
+            var last = s == piece.Sections.Length - 1 ? track.Frames : first + sectionFrames;
+            for (var f = first; f < last; f++)
+            {
+                var toEnd = last - f;
+                var g = toEnd < ramp ? next + ((gain - next) * toEnd / ramp) : gain;
+                samples[f * 2] *= g;
+                samples[(f * 2) + 1] *= g;
+            }
+        }
+    }
+
+    private static float SectionGain(int energy) => energy switch
+    {
+        0 => 0.7f,
+        1 => 0.88f,
+        _ => 1f,
+    };
 
     // A few milliseconds early or late, as a player would be.
     private static float Jitter(ref MusicDice dice) => ((dice.Next() * 2f) - 1f) * 0.004f;

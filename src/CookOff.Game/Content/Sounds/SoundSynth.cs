@@ -168,13 +168,34 @@ internal static class SoundSynth
         }
     }
 
-    /// <summary>Scales the buffer so its loudest sample is <paramref name="peak"/>, through a gentle soft clip.</summary>
-    public static void Master(float[] buffer, float peak)
+    /// <summary>
+    /// Scales the buffer so its loudest sample is <paramref name="peak"/>, through a gentle soft clip (a harder one
+    /// first with <paramref name="squash"/>, the drive into it).
+    /// </summary>
+    public static void Master(float[] buffer, float peak, float squash = 0f)
+    {
+        if (squash > 0f)
+        {
+            // Noisy sounds (swooshes, applause) have peaks far above their body: brought to full scale and rounded off
+            // by a harder curve, they are as loud at a lower peak and leave the mix more headroom.
+            Normalise(buffer, 1f);
+        }
+
+        var drive = squash > 0f ? squash : 1.2f;
+        for (var i = 0; i < buffer.Length; i++)
+        {
+            buffer[i] = MathF.Tanh(buffer[i] * drive);
+        }
+
+        Normalise(buffer, peak);
+    }
+
+    /// <summary>Scales the buffer so its loudest sample is <paramref name="peak"/>; a silent buffer stays silent.</summary>
+    public static void Normalise(float[] buffer, float peak)
     {
         var max = 0f;
         for (var i = 0; i < buffer.Length; i++)
         {
-            buffer[i] = MathF.Tanh(buffer[i] * 1.2f);
             max = MathF.Max(max, MathF.Abs(buffer[i]));
         }
 

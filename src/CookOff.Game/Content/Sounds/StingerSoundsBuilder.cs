@@ -38,7 +38,7 @@ internal static class StingerSoundsBuilder
         Horn(buffer, 0.24f, 0.62f, 76, 0.16f);
         Horn(buffer, 0.24f, 0.62f, 79, 0.16f);
         SoundSynth.AddApplause(buffer, 0.1f, 1.04f, 0.5f, 380f, 23);
-        return InterfaceSoundsBuilder.Finish(ROUND_WON, buffer, 0.72f);
+        return InterfaceSoundsBuilder.Finish(ROUND_WON, buffer, 0.44f, 3f);
     }
 
     public static AudioClip RoundLost()
@@ -65,7 +65,7 @@ internal static class StingerSoundsBuilder
         Horn(buffer, 0.97f, 0.95f, 72, 0.14f);
         SoundSynth.AddTick(buffer, 0.97f, 1.1f, 5000f, 0.18f, 3f, 61, wrap: false);
         SoundSynth.AddApplause(buffer, 0.45f, 1.6f, 0.45f, 420f, 29);
-        return InterfaceSoundsBuilder.Finish(LEVEL_VICTORY, buffer, 0.8f);
+        return InterfaceSoundsBuilder.Finish(LEVEL_VICTORY, buffer, 0.6f, 3f);
     }
 
     public static AudioClip LevelDefeat()
