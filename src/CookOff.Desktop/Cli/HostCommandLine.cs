@@ -20,9 +20,9 @@ internal sealed class HostCommandLine
         F11 runs the game 3 times as fast (again: normal speed), F12 10 times as fast (again: normal speed),
         F1 hides every window, F2 shows them again.
 
-        Exit codes: 0 closed normally, 1 bad command line, 2 no display to open the window on,
-        3 --print-pref found no value, 4 the game is already running with this data folder,
-        5 --export-sounds could not write its files.
+        Exit codes: 0 closed normally (also on SIGTERM or SIGINT), 1 bad command line or a --data-dir that cannot
+        be made, 2 no display to open the window on (or one that refuses the connection), 3 --print-pref found no
+        value, 4 the game is already running with this data folder, 5 --export-sounds could not write its files.
         """;
 
     private readonly Option<int?> _width = WholeNumber("--width", "Window width in pixels (default 540, or the simulated device's shape)", 1, MAX_WINDOW_SIDE);
