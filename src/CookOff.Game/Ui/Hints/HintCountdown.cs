@@ -104,7 +104,7 @@ public sealed class HintCountdown : Component
         transform.LocalScale = new Vector3(POP_FROM, POP_FROM, 1f);
         _scale = transform.TweenScale(Vector3.One, POP_DURATION).SetEase(Ease.OutBack);
         _text.SetAlpha(1f);
-        PlayStepSound();
+        GameSounds.Instance?.PlayCountdown(_count);
         if (going)
         {
             Go();
@@ -134,9 +134,6 @@ public sealed class HintCountdown : Component
         _timer = Tween.None;
         SceneObject.SetActive(false);
     }
-
-    // The beat of each number and of "go!"; the interface's tap blip until the sound bank has a countdown sound.
-    private static void PlayStepSound() => GameSounds.Instance?.PlaySound(GameSoundType.Tap);
 
     private void StopTweens()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CookOff.Engine.Audio;
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Storage;
@@ -11,6 +12,7 @@ using CookOff.Game.Model;
 using CookOff.Game.Player;
 using CookOff.Game.Player.Actions.Duels;
 using CookOff.Game.Saves;
+using CookOff.Game.Services;
 using CookOff.Game.Ui.Hints;
 using CookOff.Game.Ui.MiniGames;
 
@@ -151,6 +153,8 @@ public sealed class FirstStepsTests : IDisposable
         Assert.False(overlay.IsOpened);
         Assert.False(InRound(player) || InRound(opponent));
 
+        var audio = (SilentAudioBackend)Audio.Backend;
+        audio.ClearCalls();
         host.Press(Key.Enter);
         var countdown = FirstStepsPlay.Window.Countdown!;
         Assert.False(card.IsShown);
@@ -172,6 +176,7 @@ public sealed class FirstStepsTests : IDisposable
         Assert.Equal(0f, overlay.OpponentSlider!.Value);
         Assert.InRange(frames * GameHost.FIXED_DELTA, (HintCountdown.COUNT_FROM * HintCountdown.STEP) - 0.1f, (HintCountdown.COUNT_FROM * HintCountdown.STEP) + 0.1f);
         Assert.Equal("choose,tap", store.Load()[HintPreferences.SEEN_KEY]);
+        Assert.Equal([GameSoundType.CountdownTick, GameSoundType.CountdownTick, GameSoundType.CountdownTick, GameSoundType.CountdownGo], CountdownSounds(audio));
 
         // The duel plays on as without the hints: the opponent fills its side and the round ends.
         FirstStepsPlay.WaitForOverlay(host, open: false);
@@ -331,6 +336,25 @@ public sealed class FirstStepsTests : IDisposable
         CookOff.Engine.Ui.Canvas.RefreshAll();
         rect.GetScreenCorners(out var lowerLeft, out _, out var upperRight, out _);
         return (lowerLeft, upperRight);
+    }
+
+    // The countdown's one-shots heard so far, in order.
+    private static List<GameSoundType> CountdownSounds(SilentAudioBackend audio)
+    {
+        var sounds = GameSounds.Instance!.Sounds;
+        var heard = new List<GameSoundType>();
+        foreach (var call in audio.Calls)
+        {
+            foreach (var sound in sounds)
+            {
+                if (call.Kind == AudioCallKind.PlayOneShot && ReferenceEquals(call.Clip, sound.Clip) && sound.Type is GameSoundType.CountdownTick or GameSoundType.CountdownGo)
+                {
+                    heard.Add(sound.Type);
+                }
+            }
+        }
+
+        return heard;
     }
 
     private static bool InRound(PlayerModel cook) => cook.CurrentAction is DuelActionModel { InRound: true };
