@@ -31,11 +31,26 @@ internal static class GameWindow
         }
 
         RaylibLogBridge.Install();
-        if (OperatingSystem.IsLinux() && !HasX11Display(settings.ProbeDisplay, out error))
+        var probe = IntPtr.Zero;
+        if (OperatingSystem.IsLinux() && !HasX11Display(settings.ProbeDisplay, out probe, out error))
         {
             return false;
         }
 
+        try
+        {
+            return OpenAnyway(settings, out error);
+        }
+        finally
+        {
+            // Only now: GLFW holds its own connection, so ours leaving does not reset a server it was the last client of.
+            X11Display.Release(probe);
+        }
+    }
+
+    private static bool OpenAnyway(WindowSettings settings, out string error)
+    {
+        error = string.Empty;
         if (settings.Msaa && Open(settings, msaa: true))
         {
             HasMsaa = true;
@@ -63,8 +78,9 @@ internal static class GameWindow
     /// display, or with one that refuses us, it would crash inside InitWindow rather than fail, so the display is
     /// checked here first.
     /// </summary>
-    private static bool HasX11Display(bool probe, out string error)
+    private static bool HasX11Display(bool probe, out IntPtr connection, out string error)
     {
+        connection = IntPtr.Zero;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
@@ -72,13 +88,7 @@ internal static class GameWindow
             return false;
         }
 
-        if (probe && !X11Display.CanReach(display))
-        {
-            error = $"No display to open the game window on (display {display} cannot be reached). Run it on a desktop or under xvfb-run.";
-            return false;
-        }
-
-        if (probe && !X11Display.Accepts(display, out var refusal))
+        if (probe && !X11Display.TryConnect(display, out connection, out var refusal))
         {
             error = $"No display to open the game window on ({refusal}). Run it on a desktop or under xvfb-run.";
             return false;

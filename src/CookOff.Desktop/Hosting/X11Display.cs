@@ -6,14 +6,15 @@ namespace CookOff.Desktop.Hosting;
 /// <summary>
 /// Checks whether an X server listens where DISPLAY points and lets us in. Our Raylib build talks X11 only, and when
 /// the display cannot be reached, or refuses the connection (a wrong XAUTHORITY), it crashes inside InitWindow
-/// instead of failing, so we knock first: the socket, then a real Xlib connection that is closed at once. Xlib is
-/// put in its thread-safe mode before that first call, as GLFW itself does: an Xlib connection opened before that
-/// switch made the window crash now and then.
+/// instead of failing, so we connect first with Xlib and hold that connection until the window is open. Xlib is put
+/// in its thread-safe mode before that first call, as GLFW itself does.
 /// </summary>
 internal static class X11Display
 {
     private const string SOCKET_FOLDER = "/tmp/.X11-unix/X";
     private const int TCP_BASE_PORT = 6000;
+    private const int CONNECT_ATTEMPTS = 3;
+    private const int CONNECT_RETRY_MILLISECONDS = 150;
     private static readonly TimeSpan _tcpTimeout = TimeSpan.FromSeconds(3);
 
     /// <summary>True when something accepts a connection at the display's socket.</summary>
@@ -45,41 +46,68 @@ internal static class X11Display
     }
 
     /// <summary>
-    /// True when the X server accepts a connection from us (Xlib's own authorisation: XAUTHORITY, ~/.Xauthority);
-    /// otherwise <paramref name="reason"/> says what to check. Xlib's own complaint on standard error is kept off
-    /// the terminal: the caller prints one line.
+    /// Opens an Xlib connection to the display (Xlib's own authorisation: XAUTHORITY, ~/.Xauthority), to be held
+    /// until the window is open and then given back with <see cref="Release"/>: a server whose last client leaves
+    /// resets, and a window opened during that reset fails (and Raylib crashes). False, with <paramref name="reason"/>
+    /// naming what to check, when the display cannot be reached or refuses us; true with a zero handle when there is
+    /// no libX11 to ask (GLFW then fails on its own, without crashing). Xlib's complaint is kept off the terminal.
     /// </summary>
-    public static bool Accepts(string display, out string reason)
+    public static bool TryConnect(string display, out IntPtr connection, out string reason)
     {
+        connection = IntPtr.Zero;
         reason = string.Empty;
+        if (TryParse(display, out var host, out _) && host.Length > 0 && host != "unix" && !CanReach(display))
+        {
+            // A remote host that does not answer would keep Xlib waiting for minutes; the knock gives up in seconds.
+            reason = $"display {display} cannot be reached";
+            return false;
+        }
+
         try
         {
             _ = NativeInitThreads();
-            var quiet = QuietStandardError();
-            IntPtr connection;
-            try
+            for (var attempt = 0; attempt < CONNECT_ATTEMPTS; attempt++)
             {
-                connection = NativeOpenDisplay(display);
-            }
-            finally
-            {
-                RestoreStandardError(quiet);
-            }
+                if (attempt > 0)
+                {
+                    // A server resetting after its last client left refuses for a moment.
+                    Thread.Sleep(CONNECT_RETRY_MILLISECONDS);
+                }
 
-            if (connection == IntPtr.Zero)
-            {
-                var authority = Environment.GetEnvironmentVariable("XAUTHORITY");
-                reason = $"display {display} refuses the connection (check XAUTHORITY{(string.IsNullOrEmpty(authority) ? string.Empty : ", now " + authority)})";
-                return false;
-            }
+                var quiet = QuietStandardError();
+                try
+                {
+                    connection = NativeOpenDisplay(display);
+                }
+                finally
+                {
+                    RestoreStandardError(quiet);
+                }
 
-            _ = NativeCloseDisplay(connection);
-            return true;
+                if (connection != IntPtr.Zero)
+                {
+                    return true;
+                }
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            // Without libX11 Raylib cannot open a window either; GLFW says so without crashing.
             return true;
+        }
+
+        var authority = Environment.GetEnvironmentVariable("XAUTHORITY");
+        reason = !CanReach(display)
+            ? $"display {display} cannot be reached"
+            : $"display {display} refuses the connection (check XAUTHORITY{(string.IsNullOrEmpty(authority) ? string.Empty : ", now " + authority)})";
+        return false;
+    }
+
+    /// <summary>Gives back a connection from <see cref="TryConnect"/>; nothing for a zero handle.</summary>
+    public static void Release(IntPtr connection)
+    {
+        if (connection != IntPtr.Zero)
+        {
+            _ = NativeCloseDisplay(connection);
         }
     }
 
