@@ -3,33 +3,34 @@ using System.Numerics;
 namespace CookOff.Engine.InputSystem;
 
 /// <summary>
-/// Keyboard and pointer state for the current frame. A back end (the desktop window, a test script) reports
+/// Keyboard, pointer and gamepad state for the current frame. A back end (the desktop window, a test script) reports
 /// changes at any time; <see cref="BeginFrame"/> latches them, so "down this frame" holds for exactly one frame
 /// and a press and release between two frames is still seen as a press.
+/// Pointer button changes are also kept in order, each with the pointer's position at that moment
+/// (<see cref="PointerTransitions"/>), so that two quick clicks inside one frame reach the interface as two clicks.
 /// Pointer positions are screen pixels with the origin at the bottom left, y up.
 /// </summary>
 public static class Input
 {
     public const int POINTER_BUTTON_COUNT = 3;
 
-    private static readonly int _keyCount = Enum.GetValues<Key>().Length;
-    private static readonly bool[] _held = new bool[_keyCount];
-    private static readonly bool[] _reportedHeld = new bool[_keyCount];
-    private static readonly bool[] _pressedSinceFrame = new bool[_keyCount];
-    private static readonly bool[] _releasedSinceFrame = new bool[_keyCount];
-    private static readonly bool[] _down = new bool[_keyCount];
-    private static readonly bool[] _up = new bool[_keyCount];
+    /// <summary>Pointer button changes kept between two frames; more are dropped (a frame of 32 clicks is no player's).</summary>
+    public const int MAX_POINTER_TRANSITIONS = 64;
 
-    private static readonly bool[] _buttonHeld = new bool[POINTER_BUTTON_COUNT];
-    private static readonly bool[] _buttonReported = new bool[POINTER_BUTTON_COUNT];
-    private static readonly bool[] _buttonPressedSince = new bool[POINTER_BUTTON_COUNT];
-    private static readonly bool[] _buttonReleasedSince = new bool[POINTER_BUTTON_COUNT];
-    private static readonly bool[] _buttonDown = new bool[POINTER_BUTTON_COUNT];
-    private static readonly bool[] _buttonUp = new bool[POINTER_BUTTON_COUNT];
+    private static readonly ButtonLatch _keys = new(Enum.GetValues<Key>().Length);
+    private static readonly ButtonLatch _buttons = new(POINTER_BUTTON_COUNT);
+    private static readonly ButtonLatch _pad = new(Enum.GetValues<PadButton>().Length);
+    private static readonly float[] _padAxes = new float[Enum.GetValues<PadAxis>().Length];
+
+    private static readonly PointerTransition[] _pending = new PointerTransition[MAX_POINTER_TRANSITIONS];
+    private static readonly PointerTransition[] _frameTransitions = new PointerTransition[MAX_POINTER_TRANSITIONS];
+    private static int _pendingCount;
+    private static int _frameTransitionCount;
 
     private static Vector2 _reportedPointer;
     private static Vector2 _pointerAtLastFrame;
     private static bool _pointerKnown;
+    private static bool _padReported;
 
     public static Vector2 PointerPosition { get; private set; }
 
@@ -39,38 +40,42 @@ public static class Input
     /// <summary>True once a back end has reported any pointer position.</summary>
     public static bool PointerPresent => _pointerKnown;
 
-    public static bool GetKey(Key key) => _held[(int)key];
+    /// <summary>True while a gamepad is connected (latched at the frame's start).</summary>
+    public static bool PadPresent { get; private set; }
 
-    public static bool GetKeyDown(Key key) => _down[(int)key];
+    /// <summary>The pointer button changes reported before this frame, oldest first.</summary>
+    public static int PointerTransitionCount => _frameTransitionCount;
 
-    public static bool GetKeyUp(Key key) => _up[(int)key];
+    /// <summary>Pointer button changes dropped because more than <see cref="MAX_POINTER_TRANSITIONS"/> came between two frames.</summary>
+    public static int DroppedPointerTransitions { get; private set; }
+
+    public static bool GetKey(Key key) => _keys.Held((int)key);
+
+    public static bool GetKeyDown(Key key) => _keys.Down((int)key);
+
+    public static bool GetKeyUp(Key key) => _keys.Up((int)key);
 
     /// <summary>True while the button is held (0 primary, 1 secondary, 2 middle).</summary>
-    public static bool GetPointerButton(int button) => IsButton(button) && _buttonHeld[button];
+    public static bool GetPointerButton(int button) => _buttons.Held(button);
 
-    public static bool GetPointerButtonDown(int button) => IsButton(button) && _buttonDown[button];
+    public static bool GetPointerButtonDown(int button) => _buttons.Down(button);
 
-    public static bool GetPointerButtonUp(int button) => IsButton(button) && _buttonUp[button];
+    public static bool GetPointerButtonUp(int button) => _buttons.Up(button);
+
+    public static PointerTransition GetPointerTransition(int index) =>
+        (uint)index < (uint)_frameTransitionCount ? _frameTransitions[index] : default;
+
+    public static bool GetPadButton(PadButton button) => _pad.Held((int)button);
+
+    public static bool GetPadButtonDown(PadButton button) => _pad.Down((int)button);
+
+    public static bool GetPadButtonUp(PadButton button) => _pad.Up((int)button);
+
+    /// <summary>A stick axis, −1 to 1 (0 with no pad).</summary>
+    public static float GetPadAxis(PadAxis axis) => (uint)axis < (uint)_padAxes.Length ? _padAxes[(int)axis] : 0f;
 
     /// <summary>Back end: a key went down or up.</summary>
-    public static void ReportKey(Key key, bool held)
-    {
-        var index = (int)key;
-        if (_reportedHeld[index] == held)
-        {
-            return;
-        }
-
-        _reportedHeld[index] = held;
-        if (held)
-        {
-            _pressedSinceFrame[index] = true;
-        }
-        else
-        {
-            _releasedSinceFrame[index] = true;
-        }
-    }
+    public static void ReportKey(Key key, bool held) => _keys.Report((int)key, held);
 
     /// <summary>Back end: the pointer is at this screen position (pixels, y up).</summary>
     public static void ReportPointer(Vector2 position)
@@ -83,65 +88,73 @@ public static class Input
         }
     }
 
-    /// <summary>Back end: a pointer button went down or up.</summary>
+    /// <summary>Back end: a pointer button went down or up where the pointer was last reported.</summary>
     public static void ReportPointerButton(int button, bool held)
     {
-        if (!IsButton(button) || _buttonReported[button] == held)
+        if (_buttons.Report(button, held))
         {
-            return;
+            Queue(new PointerTransition(button, held, _reportedPointer));
         }
+    }
 
-        _buttonReported[button] = held;
-        if (held)
+    /// <summary>Back end: a pointer button went down or up at this position (an event that carries its own place).</summary>
+    public static void ReportPointerButton(int button, bool held, Vector2 position)
+    {
+        ReportPointer(position);
+        ReportPointerButton(button, held);
+    }
+
+    /// <summary>Back end: a gamepad came or went; going lets go of its buttons and centres its sticks.</summary>
+    public static void ReportPadConnected(bool connected)
+    {
+        _padReported = connected;
+        if (!connected)
         {
-            _buttonPressedSince[button] = true;
+            _pad.ReleaseAll();
+            Array.Clear(_padAxes);
         }
-        else
+    }
+
+    /// <summary>Back end: a pad button went down or up.</summary>
+    public static void ReportPadButton(PadButton button, bool held) => _pad.Report((int)button, held);
+
+    /// <summary>Back end: a stick axis moved (clamped to −1..1).</summary>
+    public static void ReportPadAxis(PadAxis axis, float value)
+    {
+        if ((uint)axis < (uint)_padAxes.Length)
         {
-            _buttonReleasedSince[button] = true;
+            _padAxes[(int)axis] = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
         }
     }
 
     public static void Reset()
     {
-        Array.Clear(_held);
-        Array.Clear(_reportedHeld);
-        Array.Clear(_pressedSinceFrame);
-        Array.Clear(_releasedSinceFrame);
-        Array.Clear(_down);
-        Array.Clear(_up);
-        Array.Clear(_buttonHeld);
-        Array.Clear(_buttonReported);
-        Array.Clear(_buttonPressedSince);
-        Array.Clear(_buttonReleasedSince);
-        Array.Clear(_buttonDown);
-        Array.Clear(_buttonUp);
+        _keys.Clear();
+        _buttons.Clear();
+        _pad.Clear();
+        Array.Clear(_padAxes);
+        _pendingCount = 0;
+        _frameTransitionCount = 0;
+        DroppedPointerTransitions = 0;
         _reportedPointer = Vector2.Zero;
         _pointerAtLastFrame = Vector2.Zero;
         _pointerKnown = false;
+        _padReported = false;
+        PadPresent = false;
         PointerPosition = Vector2.Zero;
         PointerDelta = Vector2.Zero;
     }
 
     internal static void BeginFrame()
     {
-        for (var i = 0; i < _keyCount; i++)
-        {
-            _down[i] = _pressedSinceFrame[i];
-            _up[i] = _releasedSinceFrame[i];
-            _held[i] = _reportedHeld[i] || _pressedSinceFrame[i];
-            _pressedSinceFrame[i] = false;
-            _releasedSinceFrame[i] = false;
-        }
+        _keys.BeginFrame();
+        _buttons.BeginFrame();
+        _pad.BeginFrame();
+        PadPresent = _padReported;
 
-        for (var i = 0; i < POINTER_BUTTON_COUNT; i++)
-        {
-            _buttonDown[i] = _buttonPressedSince[i];
-            _buttonUp[i] = _buttonReleasedSince[i];
-            _buttonHeld[i] = _buttonReported[i] || _buttonPressedSince[i];
-            _buttonPressedSince[i] = false;
-            _buttonReleasedSince[i] = false;
-        }
+        Array.Copy(_pending, _frameTransitions, _pendingCount);
+        _frameTransitionCount = _pendingCount;
+        _pendingCount = 0;
 
         PointerPosition = _reportedPointer;
         PointerDelta = _reportedPointer - _pointerAtLastFrame;
@@ -150,17 +163,20 @@ public static class Input
 
     internal static void EndFrame()
     {
-        // A key pressed and released between two frames showed as held for one frame; now it is up again.
-        for (var i = 0; i < _keyCount; i++)
-        {
-            _held[i] = _reportedHeld[i];
-        }
-
-        for (var i = 0; i < POINTER_BUTTON_COUNT; i++)
-        {
-            _buttonHeld[i] = _buttonReported[i];
-        }
+        _keys.EndFrame();
+        _buttons.EndFrame();
+        _pad.EndFrame();
     }
 
-    private static bool IsButton(int button) => (uint)button < POINTER_BUTTON_COUNT;
+    private static void Queue(in PointerTransition transition)
+    {
+        if (_pendingCount < MAX_POINTER_TRANSITIONS)
+        {
+            _pending[_pendingCount++] = transition;
+        }
+        else
+        {
+            DroppedPointerTransitions++;
+        }
+    }
 }

@@ -66,4 +66,49 @@ public sealed class InputTests : EngineFixture
         Assert.False(Input.GetPointerButton(button));
         Assert.False(Input.GetPointerButtonDown(button));
     }
+
+    [Fact]
+    public void Pad_buttons_latch_like_keys_and_a_pad_that_goes_lets_go_of_everything()
+    {
+        Input.ReportPadConnected(true);
+        Input.ReportPadButton(PadButton.South, true);
+        Input.ReportPadButton(PadButton.South, false);
+        Input.ReportPadButton(PadButton.Start, true);
+        Input.ReportPadAxis(PadAxis.LeftX, 3f);
+        EngineLoop.Step(0.016f);
+
+        Assert.True(Input.PadPresent);
+        Assert.True(Input.GetPadButtonDown(PadButton.South));
+        Assert.True(Input.GetPadButton(PadButton.Start));
+        Assert.Equal(1f, Input.GetPadAxis(PadAxis.LeftX));
+
+        EngineLoop.Step(0.016f);
+        Assert.False(Input.GetPadButton(PadButton.South));
+        Assert.True(Input.GetPadButton(PadButton.Start));
+
+        Input.ReportPadConnected(false);
+        EngineLoop.Step(0.016f);
+        Assert.False(Input.PadPresent);
+        Assert.True(Input.GetPadButtonUp(PadButton.Start));
+        Assert.False(Input.GetPadButton(PadButton.Start));
+        Assert.Equal(0f, Input.GetPadAxis(PadAxis.LeftX));
+    }
+
+    [Fact]
+    public void Pointer_changes_between_frames_are_kept_in_order_with_their_places()
+    {
+        Input.ReportPointerButton(0, true, new Vector2(1, 2));
+        Input.ReportPointerButton(0, false, new Vector2(3, 4));
+        Input.ReportPointerButton(0, false, new Vector2(5, 6));
+        Input.ReportPointerButton(1, true, new Vector2(7, 8));
+        EngineLoop.Step(0.016f);
+
+        Assert.Equal(3, Input.PointerTransitionCount);
+        Assert.Equal(new PointerTransition(0, true, new Vector2(1, 2)), Input.GetPointerTransition(0));
+        Assert.Equal(new PointerTransition(0, false, new Vector2(3, 4)), Input.GetPointerTransition(1));
+        Assert.Equal(new PointerTransition(1, true, new Vector2(7, 8)), Input.GetPointerTransition(2));
+
+        EngineLoop.Step(0.016f);
+        Assert.Equal(0, Input.PointerTransitionCount);
+    }
 }

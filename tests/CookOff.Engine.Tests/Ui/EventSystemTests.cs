@@ -71,6 +71,49 @@ public sealed class EventSystemTests : EngineFixture
         Assert.Equal(-1, target.LastPointerId);
     }
 
+    [Theory]
+    // clicks inside one frame, on the left target, then on the right one
+    [InlineData(2, 0)]
+    [InlineData(1, 1)]
+    [InlineData(3, 2)]
+    public void Quick_clicks_inside_one_frame_each_reach_the_object_they_fell_on(int leftClicks, int rightClicks)
+    {
+        var left = UiTestScene.Image("left", _canvas.Transform, 0, 0, 100, 100).SceneObject.AddComponent<ClickOnly>();
+        var right = UiTestScene.Image("right", _canvas.Transform, 500, 0, 100, 100).SceneObject.AddComponent<ClickOnly>();
+        for (var i = 0; i < leftClicks; i++)
+        {
+            CookOff.Engine.InputSystem.Input.ReportPointerButton(0, true, new Vector2(50, 50));
+            CookOff.Engine.InputSystem.Input.ReportPointerButton(0, false, new Vector2(50, 50));
+        }
+
+        for (var i = 0; i < rightClicks; i++)
+        {
+            CookOff.Engine.InputSystem.Input.ReportPointerButton(0, true, new Vector2(550, 50));
+            CookOff.Engine.InputSystem.Input.ReportPointerButton(0, false, new Vector2(550, 50));
+        }
+
+        CookOff.Engine.Frames.EngineLoop.Step(PointerScript.FRAME);
+
+        Assert.Equal(leftClicks, left.Clicks);
+        Assert.Equal(rightClicks, right.Clicks);
+        CookOff.Engine.Frames.EngineLoop.Step(PointerScript.FRAME);
+        Assert.Equal(leftClicks, left.Clicks);
+    }
+
+    [Fact]
+    public void A_press_held_over_the_frame_after_quick_clicks_clicks_on_its_release()
+    {
+        var target = UiTestScene.Image("t", _canvas.Transform, 0, 0, 100, 100).SceneObject.AddComponent<ClickOnly>();
+        CookOff.Engine.InputSystem.Input.ReportPointerButton(0, true, new Vector2(50, 50));
+        CookOff.Engine.InputSystem.Input.ReportPointerButton(0, false, new Vector2(50, 50));
+        CookOff.Engine.InputSystem.Input.ReportPointerButton(0, true, new Vector2(50, 50));
+        CookOff.Engine.Frames.EngineLoop.Step(PointerScript.FRAME);
+        Assert.Equal(1, target.Clicks);
+
+        PointerScript.Release(50, 50);
+        Assert.Equal(2, target.Clicks);
+    }
+
     [Fact]
     public void Drag_deltas_add_up_to_the_pointer_movement()
     {

@@ -66,30 +66,45 @@ public sealed class EventSystem : IFrameSystem
             return;
         }
 
-        var position = Input.PointerPosition;
         _data.PointerId = PointerEventData.PRIMARY_POINTER_ID;
         _data.Delta = Input.PointerDelta;
-        _data.Position = position;
 
-        _hits.Clear();
-        RaycastAll(position, _hits);
-        var top = _hits.Count > 0 ? _hits[0].SceneObject : null;
-        _data.CurrentRaycast = _hits.Count > 0 ? _hits[0] : default;
-        UpdateHover(top);
-
-        if (Input.GetPointerButtonDown(0))
+        // Each press and release since the last frame, in order and where it happened: two quick clicks inside one
+        // frame are two clicks, not one.
+        var transitions = Input.PointerTransitionCount;
+        for (var i = 0; i < transitions; i++)
         {
-            Press(top, position);
+            var transition = Input.GetPointerTransition(i);
+            if (transition.Button != 0)
+            {
+                continue;
+            }
+
+            var top = PointAt(transition.Position);
+            if (transition.Pressed)
+            {
+                if (!_pressed)
+                {
+                    Press(top, transition.Position);
+                }
+            }
+            else if (_pressed)
+            {
+                Move(transition.Position);
+                Release(top);
+            }
         }
 
+        var position = Input.PointerPosition;
+        var current = PointAt(position);
         if (_pressed)
         {
             Move(position);
         }
 
-        if (_pressed && (Input.GetPointerButtonUp(0) || !Input.GetPointerButton(0)))
+        if (_pressed && !Input.GetPointerButton(0))
         {
-            Release(top);
+            Release(current);
         }
     }
 
@@ -105,6 +120,18 @@ public sealed class EventSystem : IFrameSystem
         DragThreshold = DEFAULT_DRAG_THRESHOLD;
         Enabled = true;
         Canvas.ClearRegistry();
+    }
+
+    /// <summary>Ray casts at a screen point, updates the hover chain and returns the top-most object there.</summary>
+    private SceneObject? PointAt(Vector2 position)
+    {
+        _data.Position = position;
+        _hits.Clear();
+        RaycastAll(position, _hits);
+        var top = _hits.Count > 0 ? _hits[0].SceneObject : null;
+        _data.CurrentRaycast = _hits.Count > 0 ? _hits[0] : default;
+        UpdateHover(top);
+        return top;
     }
 
     private void UpdateHover(SceneObject? top)
