@@ -25,5 +25,6 @@ public static class EngineStatics
         ResourceRegistry.Clear();
         RenderSettings.Reset();
         EngineRandom.Reset();
+        ReducedMotion.Reset();
     }
 }

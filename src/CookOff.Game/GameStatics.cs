@@ -12,6 +12,7 @@ public static class GameStatics
     {
         FrameworkStatics.Reset();
         MainGame.ResetStatics();
+        KeyBindings.ResetStatics();
         GameCamera.ResetStatics();
         Numbers.MathModel.ResetStatics();
         GameSave.Reset();

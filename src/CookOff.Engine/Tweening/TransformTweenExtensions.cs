@@ -20,7 +20,7 @@ public static class TransformTweenExtensions
             .SetSnapping(snapping);
 
     public static Tween TweenScale(this Transform? transform, Vector3 endValue, float duration) =>
-        Start(transform, TweenAccessors.GetLocalScale, TweenAccessors.SetLocalScale, new Vector4(endValue, 0f), duration, TweenValueKind.Vector3);
+        ReducedMotion.CapShow(Start(transform, TweenAccessors.GetLocalScale, TweenAccessors.SetLocalScale, new Vector4(endValue, 0f), duration, TweenValueKind.Vector3), duration);
 
     /// <summary>Tweens the local scale to the same value on every axis.</summary>
     public static Tween TweenScale(this Transform? transform, float endValue, float duration) =>
@@ -132,7 +132,8 @@ public static class TransformTweenExtensions
         }
 
         core.Ease = Ease.Linear;
-        core.Strength = strength;
+        // Reduced motion: the shake keeps its time, so what waits for it still waits, but moves nothing.
+        core.Strength = ReducedMotion.Enabled ? Vector3.Zero : strength;
         core.Vibrato = Math.Max(0, vibrato);
         core.Randomness = randomness;
         core.FadeOut = fadeOut;
@@ -147,7 +148,7 @@ public static class TransformTweenExtensions
         }
 
         core.Ease = Ease.Linear;
-        core.Strength = punch;
+        core.Strength = ReducedMotion.Enabled ? Vector3.Zero : punch;
         core.Vibrato = Math.Max(0, vibrato);
         core.Elasticity = elasticity;
         return new Tween(core);

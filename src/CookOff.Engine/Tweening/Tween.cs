@@ -171,6 +171,12 @@ public readonly struct Tween : IEquatable<Tween>
 
             core.Loops = loops;
             core.LoopType = loopType;
+            if (loops != 1 && core.UncappedDuration > 0f)
+            {
+                // A looping fade is a blink, not an entrance: reduced motion must not make it flash faster.
+                core.Duration = core.UncappedDuration;
+                core.UncappedDuration = 0f;
+            }
         }
 
         return this;

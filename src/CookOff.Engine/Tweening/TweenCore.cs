@@ -30,6 +30,9 @@ internal sealed class TweenCore
 
     internal float Delay;
     internal float Duration;
+
+    /// <summary>What a show tween asked for before reduced motion shortened it; 0 when it was not shortened.</summary>
+    internal float UncappedDuration;
     internal int Loops = 1;
     internal LoopType LoopType;
     internal double Elapsed;
@@ -270,6 +273,7 @@ internal sealed class TweenCore
         Delay = 0f;
         MaxStep = float.PositiveInfinity;
         Duration = 0f;
+        UncappedDuration = 0f;
         Loops = 1;
         LoopType = LoopType.Restart;
         Elapsed = 0;

@@ -72,10 +72,10 @@ public static class UiTweenExtensions
 
     /// <summary>Tweens only the alpha of an image or a text.</summary>
     public static Tween Fade(this Graphic? graphic, float endAlpha, float duration) =>
-        Start(graphic, _getAlpha, _setAlpha, new Vector4(endAlpha, 0f, 0f, 0f), duration, TweenValueKind.Float);
+        ReducedMotion.CapShow(Start(graphic, _getAlpha, _setAlpha, new Vector4(endAlpha, 0f, 0f, 0f), duration, TweenValueKind.Float), duration);
 
     public static Tween Fade(this CanvasGroup? group, float endAlpha, float duration) =>
-        Start(group, _getGroupAlpha, _setGroupAlpha, new Vector4(endAlpha, 0f, 0f, 0f), duration, TweenValueKind.Float);
+        ReducedMotion.CapShow(Start(group, _getGroupAlpha, _setGroupAlpha, new Vector4(endAlpha, 0f, 0f, 0f), duration, TweenValueKind.Float), duration);
 
     public static Tween TweenValue(this Slider? slider, float endValue, float duration, bool snapping = false) =>
         Start(slider, _getSlider, _setSlider, new Vector4(endValue, 0f, 0f, 0f), duration, TweenValueKind.Float).SetSnapping(snapping);

@@ -233,6 +233,7 @@ public class GameUI : BaseBehaviour
         BaseWindow.ResetWindowStatics();
         BaseButton.ResetButtonStatics();
         InteractableUIItem.ResetPointerStatics();
+        Focus.FocusNavigator.Reset();
         BaseUIBehaviour.PositionAnimTime = 0.2f;
         BaseUIBehaviour.ScaleAnimTime = 0.1f;
         BaseUIBehaviour.RotationAnimTime = 0.1f;

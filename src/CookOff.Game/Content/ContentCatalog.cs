@@ -67,6 +67,7 @@ public sealed class ContentCatalog
         Run(catalog._templateSteps);
         Run(catalog._mapSteps);
         GameUiBuilder.Build(catalog.PlaceWindows);
+        Ui.FocusRingBuilder.Build();
         return GameSceneBuilder.Build();
     }
 

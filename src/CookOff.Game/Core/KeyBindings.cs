@@ -2,57 +2,77 @@ using System.Numerics;
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Ui.Events;
+using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
+using CookOff.Framework.Ui.Focus;
 using CookOff.Game.Balance;
+using CookOff.Game.Player;
+using CookOff.Game.Player.Actions.Tug;
+using CookOff.Game.Ui.Hud;
 using CookOff.Game.Ui.MiniGames;
 using CookOff.Game.Ui.Windows;
 
 namespace CookOff.Game.Core;
 
 /// <summary>
-/// The keys a player without a mouse plays with, read every frame once the game has loaded, after the developer
-/// keys. Escape pauses and resumes (with a window open over the pause panel, it closes that window first). In a
-/// mini-game the keys reach the same handlers the pointer does, so the rounds' own rules (the least time between
-/// counted taps, how fast the cook turns) apply alike: the space bar is a tap on the tap area, and the left and right
-/// arrows, held, are a drag on the fry area that turns the cook at an even pace whatever the frame rate.
+/// The keys and pad buttons a player without a mouse plays with, read every frame once the game has loaded, after
+/// the developer keys. Escape (or the pad's Start) pauses and resumes, and with a window open over the pause panel it
+/// closes that window first; the pad's B only steps back. Outside the rounds the focus (<see cref="FocusNavigator"/>)
+/// moves with Tab, Shift+Tab, the arrows, the D-pad and the left stick, and Enter, Space or A presses what has it; a
+/// focused slider takes Left and Right; 1 and 2 pick the first or second card. In the pause panel Space presses
+/// nothing (Enter and A do), so a tap hammered on after pausing a round does not resume it. In a mini-game the keys reach the same
+/// handlers the pointer does, so the rounds' own rules (the least time between counted taps, how fast the cook turns)
+/// apply alike: Space and A are a tap on the tap area (in the tug a stick pushed past <see cref="TUG_PUSH"/> and let
+/// back under <see cref="TUG_REST"/> is one too), and the arrows, the D-pad or the stick, held, are a drag on the fry
+/// area that turns the cook at an even pace whatever the frame rate.
 /// </summary>
 public static class KeyBindings
 {
     /// <summary>How fast a held arrow turns the cook while frying.</summary>
     public const float AIM_DEGREES_PER_SECOND = 60f;
 
-    private static readonly PointerEventData _standIn = new();
+    /// <summary>The stick deflection that counts as pushed (one focus step, or half of a tug tap).</summary>
+    public const float TUG_PUSH = 0.6f;
 
-    /// <summary>True while the pause panel is open: the game stands still and keys other than Escape do nothing.</summary>
+    /// <summary>The deflection under which a pushed stick counts as let go.</summary>
+    public const float TUG_REST = 0.3f;
+
+    /// <summary>The stick deflection that moves the focus one step (it must come back under <see cref="TUG_REST"/> first).</summary>
+    public const float NAV_PUSH = 0.5f;
+
+    /// <summary>Sticks rest a little off centre; smaller deflections aim nothing.</summary>
+    public const float STICK_DEAD_ZONE = 0.2f;
+
+    private static readonly PointerEventData _standIn = new();
+    private static bool _navStickPushed;
+    private static bool _tugStickPushed;
+
+    /// <summary>True while the pause panel is open: the game stands still and only the panel's own controls work.</summary>
     public static bool IsPaused => GameUI.Get<PauseWindow>() is { IsOpened: true };
 
     public static void Update()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        FocusNavigator.Refresh();
+        if (Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PadButton.Start))
         {
             TogglePause();
             return;
         }
 
-        if (IsPaused || GameUI.Get<MiniGameOverlay>() is not { IsOpened: true, CurrentGame: { } game } || !game.SceneObject.ActiveInHierarchy)
+        if (Input.GetPadButtonDown(PadButton.East))
         {
+            StepBack();
             return;
         }
 
-        if (game is TapGame tap && Input.GetKeyDown(Key.Space))
+        if (!IsPaused && GameUI.Get<MiniGameOverlay>() is { IsOpened: true, CurrentGame: { } game } && game.SceneObject.ActiveInHierarchy)
         {
-            _standIn.SetStandIn(CentreOf(tap), Vector2.Zero);
-            tap.OnPointerClick(_standIn);
+            PlayRound(game);
+            return;
         }
-        else if (game is FryGame fry)
-        {
-            var direction = (Input.GetKey(Key.Right) ? 1f : 0f) - (Input.GetKey(Key.Left) ? 1f : 0f);
-            if (direction != 0f)
-            {
-                _standIn.SetStandIn(CentreOf(fry), new Vector2(direction * AimPixelsPerFrame(), 0f));
-                fry.OnDrag(_standIn);
-            }
-        }
+
+        _tugStickPushed = false;
+        Navigate();
     }
 
     /// <summary>Opens the pause panel, or steps back from it: the window above it first, then the panel itself.</summary>
@@ -70,15 +90,7 @@ public static class KeyBindings
             return;
         }
 
-        var top = pause.TopWindow;
-        if (top is null || ReferenceEquals(top, pause))
-        {
-            pause.Close();
-        }
-        else
-        {
-            top.Close();
-        }
+        StepBack();
     }
 
     /// <summary>
@@ -90,6 +102,177 @@ public static class KeyBindings
         var turnSpeed = GameBalance.Instance?.FryGameTurnSpeed ?? 0f;
         return turnSpeed > 0f ? AIM_DEGREES_PER_SECOND * MathUtil.DEG_TO_RAD / turnSpeed : 0f;
     }
+
+    internal static void ResetStatics()
+    {
+        _navStickPushed = false;
+        _tugStickPushed = false;
+    }
+
+    // Closes what is over the pause panel, else the panel; outside the pause there is nothing to step back from.
+    private static void StepBack()
+    {
+        var pause = GameUI.Get<PauseWindow>();
+        if (pause is not { IsOpened: true })
+        {
+            return;
+        }
+
+        var top = pause.TopWindow;
+        if (top is null || ReferenceEquals(top, pause))
+        {
+            pause.Close();
+        }
+        else
+        {
+            top.Close();
+        }
+    }
+
+    private static void PlayRound(BaseMiniGame game)
+    {
+        if (game is TapGame tap)
+        {
+            var tapped = Input.GetKeyDown(Key.Space) || Input.GetPadButtonDown(PadButton.South);
+            if (IsTug() && TugStickCycled())
+            {
+                tapped = true;
+            }
+
+            if (tapped)
+            {
+                _standIn.SetStandIn(CentreOf(tap), Vector2.Zero);
+                tap.OnPointerClick(_standIn);
+            }
+        }
+        else if (game is FryGame fry)
+        {
+            var direction = AimDirection();
+            if (direction != 0f)
+            {
+                _standIn.SetStandIn(CentreOf(fry), new Vector2(direction * AimPixelsPerFrame(), 0f));
+                fry.OnDrag(_standIn);
+            }
+        }
+    }
+
+    private static void Navigate()
+    {
+        var back = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+        if (Input.GetKeyDown(Key.Tab))
+        {
+            FocusNavigator.Move(back ? -1 : 1);
+        }
+
+        var horizontal = Pressed(Key.Right, PadButton.DPadRight) - Pressed(Key.Left, PadButton.DPadLeft);
+        var vertical = Pressed(Key.Down, PadButton.DPadDown) - Pressed(Key.Up, PadButton.DPadUp);
+        var stick = StickStep();
+        if (stick.X != 0)
+        {
+            horizontal = stick.X;
+        }
+        else if (stick.Y != 0)
+        {
+            vertical = stick.Y;
+        }
+
+        if (horizontal != 0 && !FocusNavigator.Adjust(horizontal))
+        {
+            FocusNavigator.Move(horizontal);
+        }
+
+        if (vertical != 0)
+        {
+            FocusNavigator.Move(vertical);
+        }
+
+        if (PickCard(Key.Alpha1, first: true) || PickCard(Key.Alpha2, first: false))
+        {
+            return;
+        }
+
+        // Alt+Enter belongs to the window (full screen). Space, the tap key, does not press in the pause panel: a
+        // player still hammering it after pausing a round must not resume by accident.
+        var alt = Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt);
+        var space = Input.GetKeyDown(Key.Space) && !IsPaused;
+        if ((Input.GetKeyDown(Key.Enter) && !alt) || space || Input.GetPadButtonDown(PadButton.South))
+        {
+            FocusNavigator.Press();
+        }
+    }
+
+    private static bool PickCard(Key key, bool first)
+    {
+        if (!Input.GetKeyDown(key) || GameUI.Get<HUD>() is not { IsOpened: true, ProductPanel: { } panel })
+        {
+            return false;
+        }
+
+        var card = first ? panel.Item1 : panel.Item2;
+        if (card is null || !card.IsOffered || !card.SceneObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        card.PressFocused();
+        return true;
+    }
+
+    private static int Pressed(Key key, PadButton button) => Input.GetKeyDown(key) || Input.GetPadButtonDown(button) ? 1 : 0;
+
+    // One step per push of the left stick: up is back, down is on; the stick must come back near the centre first.
+    private static (int X, int Y) StickStep()
+    {
+        var x = Input.GetPadAxis(PadAxis.LeftX);
+        var y = Input.GetPadAxis(PadAxis.LeftY);
+        var size = MathF.Max(MathF.Abs(x), MathF.Abs(y));
+        if (_navStickPushed)
+        {
+            _navStickPushed = size >= TUG_REST;
+            return (0, 0);
+        }
+
+        if (size < NAV_PUSH)
+        {
+            return (0, 0);
+        }
+
+        _navStickPushed = true;
+        return MathF.Abs(x) >= MathF.Abs(y) ? (MathF.Sign(x), 0) : (0, -MathF.Sign(y));
+    }
+
+    private static bool TugStickCycled()
+    {
+        var size = new Vector2(Input.GetPadAxis(PadAxis.LeftX), Input.GetPadAxis(PadAxis.LeftY)).Length();
+        if (!_tugStickPushed)
+        {
+            _tugStickPushed = size > TUG_PUSH;
+            return false;
+        }
+
+        if (size < TUG_REST)
+        {
+            _tugStickPushed = false;
+            return true;
+        }
+
+        return false;
+    }
+
+    private static float AimDirection()
+    {
+        var keys = (Input.GetKey(Key.Right) || Input.GetPadButton(PadButton.DPadRight) ? 1f : 0f)
+            - (Input.GetKey(Key.Left) || Input.GetPadButton(PadButton.DPadLeft) ? 1f : 0f);
+        if (keys != 0f)
+        {
+            return keys;
+        }
+
+        var stick = Input.GetPadAxis(PadAxis.LeftX);
+        return MathF.Abs(stick) < STICK_DEAD_ZONE ? 0f : stick;
+    }
+
+    private static bool IsTug() => Models.Get<PlayerModel>()?.CurrentAction is PlayerTugSausageModel;
 
     private static Vector2 CentreOf(BaseMiniGame game)
     {

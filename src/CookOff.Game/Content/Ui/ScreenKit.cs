@@ -8,6 +8,7 @@ using CookOff.Engine.Ui.Controls;
 using CookOff.Engine.Ui.Typography;
 using CookOff.Framework.Pooling;
 using CookOff.Framework.Ui;
+using CookOff.Framework.Ui.Focus;
 using CookOff.Game.Content.Kit;
 using CookOff.Game.Content.Pictures;
 using CookOff.Game.Ui.Hud;
@@ -157,6 +158,16 @@ internal static class ScreenKit
         }
 
         button.SceneObject.AddComponent<PressSquash>();
+        button.SceneObject.AddComponent<Focusable>();
+        return button;
+    }
+
+    /// <summary>Makes <paramref name="button"/> its window's main button: the keyboard and pad focus starts on it.</summary>
+    public static T Main<T>(T button)
+        where T : BaseButton
+    {
+        var focusable = button.GetComponent<Focusable>() ?? button.SceneObject.AddComponent<Focusable>();
+        focusable.IsDefault = true;
         return button;
     }
 
@@ -175,6 +186,7 @@ internal static class ScreenKit
         button.Image = image;
         button.ClickSound = CLICK_SOUND;
         obj.AddComponent<PressSquash>();
+        obj.AddComponent<Focusable>();
         return button;
     }
 

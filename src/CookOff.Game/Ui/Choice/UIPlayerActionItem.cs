@@ -5,6 +5,7 @@ using CookOff.Engine.Ui;
 using CookOff.Engine.Ui.Events;
 using CookOff.Framework.Pooling;
 using CookOff.Framework.Ui;
+using CookOff.Framework.Ui.Focus;
 using CookOff.Game.Balance;
 using CookOff.Game.Services;
 using Localization = CookOff.Framework.Localization.Localization;
@@ -15,7 +16,7 @@ namespace CookOff.Game.Ui.Choice;
 /// One of the two big choice cards: a picture and a caption for a product or a cook action. A press chooses it;
 /// a card chooses once per offer, and hiding it takes the choice away at once (the pop-out is only a look).
 /// </summary>
-public class UIPlayerActionItem : BaseUIBehaviour, IPointerDownHandler
+public class UIPlayerActionItem : BaseUIBehaviour, IPointerDownHandler, IFocusTarget
 {
     private const string CAPTION_FORMAT = "{0}!";
     private const float POP_IN_DURATION = 0.6f;
@@ -64,6 +65,9 @@ public class UIPlayerActionItem : BaseUIBehaviour, IPointerDownHandler
     public Text? Header => _header;
 
     public Image? Icon => _icon;
+
+    /// <summary>The keyboard and the pad reach a card while it offers a choice.</summary>
+    public bool CanFocus => IsOffered;
 
     public RectTransform? Inner => _inner;
 
@@ -137,7 +141,12 @@ public class UIPlayerActionItem : BaseUIBehaviour, IPointerDownHandler
         _clickActionCallback = null;
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    /// <summary>Enter, Space or the pad's A on a focused card: the same choice a press makes.</summary>
+    public void PressFocused() => Choose();
+
+    public void OnPointerDown(PointerEventData eventData) => Choose();
+
+    private void Choose()
     {
         var product = _clickProductCallback;
         var action = _clickActionCallback;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.SceneGraph;
+using CookOff.Framework.Ui.Focus;
 using CookOff.Game.Content.Kit;
 using CookOff.Game.Ui.Choice;
 using CookOff.Game.Ui.Widgets;
@@ -21,6 +22,8 @@ public static class ProductCardsBuilder
     {
         var root = UiKit.Rect("ProductPanel", frame, new Vector2(1080f, 460f), ScreenKit.Bottom, new Vector2(0f, ROW_Y));
         var item1 = Card("Item1", root, -CARD_X, Theme.PlayerWarmLight);
+        // The keyboard and the pad start on the first card.
+        item1.GetComponent<Focusable>()!.IsDefault = true;
         var item2 = Card("Item2", root, CARD_X, Theme.Accent);
         var tiles = new List<UIProductItem>();
         var tileRow = UiKit.Rect("Tiles", root, new Vector2(1040f, 200f), ScreenKit.Top, new Vector2(0f, 220f));
@@ -47,6 +50,8 @@ public static class ProductCardsBuilder
         var card = root.SceneObject.AddComponent<UIPlayerActionItem>();
         card.Wire(inner, icon, header);
         root.SceneObject.AddComponent<PressSquash>();
+        // The ring outlines the face, so it pops in and out with the card.
+        root.SceneObject.AddComponent<Focusable>().Frame = face.RectTransform;
         root.SceneObject.SetActive(false);
         return card;
     }

@@ -49,7 +49,7 @@ public static class LevelCompletedBuilder
         var subscribers = Change("Subscribers", card.Transform, IconPictures.SUBSCRIBER, -210f);
         var likesGained = Change("Likes", card.Transform, IconPictures.LIKE, 210f);
 
-        var next = ScreenKit.Button<BaseButton>("NextLevelButton", inner, new Vector2(540f, 180f), "next", Theme.AccentDark, Theme.FONT_LARGE, ScreenKit.Centre, new Vector2(0f, -620f));
+        var next = ScreenKit.Main(ScreenKit.Button<BaseButton>("NextLevelButton", inner, new Vector2(540f, 180f), "next", Theme.AccentDark, Theme.FONT_LARGE, ScreenKit.Centre, new Vector2(0f, -620f)));
         window.Wire(next, result1, result2, avatar1, avatar2, likes, bar1, bar2);
         window.WireStory(level.SceneObject.AddComponent<LocalizedFormat>(), headline.SceneObject.AddComponent<LocalizedFormat>(), score, subscribers, likesGained, confetti);
         return window;

@@ -16,7 +16,7 @@ public static class LevelStartOverlayBuilder
         var frame = ScreenKit.Frame(window.Transform);
         var inner = UiKit.Stretch(BaseWindow.INNER_WINDOW, frame);
         var number = ScreenKit.Label("Countdown", inner, "3", 160f, new Vector2(400f, 260f), ScreenKit.Centre, new Vector2(0f, 200f), Theme.Accent, localize: false);
-        var play = ScreenKit.Button<BaseButton>("PlayButton", inner, new Vector2(520f, 180f), "start", Theme.ButtonPrimary, Theme.FONT_LARGE, ScreenKit.Centre, new Vector2(0f, -300f));
+        var play = ScreenKit.Main(ScreenKit.Button<BaseButton>("PlayButton", inner, new Vector2(520f, 180f), "start", Theme.ButtonPrimary, Theme.FONT_LARGE, ScreenKit.Centre, new Vector2(0f, -300f)));
         window.Wire(number, play);
         return window;
     }

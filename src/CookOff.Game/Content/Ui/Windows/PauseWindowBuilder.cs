@@ -3,6 +3,7 @@ using CookOff.Engine.Mathematics;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Ui;
 using CookOff.Framework.Ui;
+using CookOff.Framework.Ui.Focus;
 using CookOff.Game.Content.Kit;
 using CookOff.Game.Ui.Windows;
 
@@ -40,7 +41,7 @@ public static class PauseWindowBuilder
 
         var title = UiKit.Label("Title", cardRect, PauseWindow.TITLE_TOKEN, Theme.FONT_LARGE, Theme.TextDark, size: new Vector2(700f, 120f), position: new Vector2(0f, 240f));
 
-        var resume = Button<CloseWindowButton>("ResumeButton", cardRect, RESUME_TOKEN, Theme.ButtonPrimary, 40f);
+        var resume = ScreenKit.Main(Button<CloseWindowButton>("ResumeButton", cardRect, RESUME_TOKEN, Theme.ButtonPrimary, 40f));
         var settings = Button<BaseButton>("SettingsButton", cardRect, SETTINGS_TOKEN, Theme.ButtonSecondary, 40f - BUTTON_GAP);
         var quit = Button<BaseButton>("QuitButton", cardRect, QUIT_TOKEN, Theme.Bad, 40f - (2f * BUTTON_GAP));
 
@@ -70,6 +71,7 @@ public static class PauseWindowBuilder
             caption.OutlineColor = Theme.TextOutline;
         }
 
+        button.SceneObject.AddComponent<Focusable>();
         return button;
     }
 }

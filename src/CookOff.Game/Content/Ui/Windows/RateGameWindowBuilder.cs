@@ -26,7 +26,7 @@ public static class RateGameWindowBuilder
             stars.Add(ScreenKit.IconButton<BaseButton>("Star" + i, card.Transform, IconPictures.STAR, new Vector2(140f, 140f), ScreenKit.Centre, new Vector2(-300f + (i * 150f), -40f)));
         }
 
-        var rate = ScreenKit.Button<BaseButton>("RateButton", card.Transform, new Vector2(460f, 150f), "rate_button", Theme.ButtonPrimary, Theme.FONT_MEDIUM, ScreenKit.Bottom, new Vector2(0f, 60f));
+        var rate = ScreenKit.Main(ScreenKit.Button<BaseButton>("RateButton", card.Transform, new Vector2(460f, 150f), "rate_button", Theme.ButtonPrimary, Theme.FONT_MEDIUM, ScreenKit.Bottom, new Vector2(0f, 60f)));
         var close = ScreenKit.Button<CloseWindowButton>("CloseButton", card.Transform, new Vector2(110f, 110f), "x", Theme.Bad, Theme.FONT_MEDIUM, ScreenKit.TopRight, new Vector2(30f, 30f));
         close.LocalizationToken = string.Empty;
         window.Wire(title, starsText, text, rate, stars);

@@ -42,7 +42,7 @@ public static class StartWindowBuilder
         var avatar2 = Cook(duel, "Avatar2", AvatarPictures.OPPONENT, "opponent", Theme.OpponentCool, OFF_SCREEN);
         var vs = ScreenKit.Label("Vs", duel, "VS", 150f, new Vector2(300f, 200f), ScreenKit.Centre, new Vector2(0f, OFF_SCREEN), Theme.Accent);
 
-        var start = ScreenKit.Button<BaseButton>("StartButton", inner, new Vector2(560f, 190f), "start", Theme.ButtonPrimary, Theme.FONT_LARGE, ScreenKit.Centre, new Vector2(0f, -520f));
+        var start = ScreenKit.Main(ScreenKit.Button<BaseButton>("StartButton", inner, new Vector2(560f, 190f), "start", Theme.ButtonPrimary, Theme.FONT_LARGE, ScreenKit.Centre, new Vector2(0f, -520f)));
         start.SceneObject.AddComponent<AppearPop>();
         start.SceneObject.SetActive(false);
         ScreenKit.Gear(inner, ScreenKit.TopRight, new Vector2(-24f, -40f));
