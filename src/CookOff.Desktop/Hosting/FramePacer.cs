@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using CookOff.Desktop.Input;
 
 namespace CookOff.Desktop.Hosting;
 
@@ -11,14 +12,21 @@ internal sealed class FramePacer
 {
     private const double SPIN_SECONDS = 0.002;
 
+    /// <summary>How often the wait polls the window's input when asked to.</summary>
+    public const double INPUT_POLL_SECONDS = 0.004;
+
     private long _deadline;
     private int _frameRate;
 
     /// <summary>Frames that ended more than a whole frame after their slot (the pacer gave up catching up).</summary>
     public int LateFrames { get; private set; }
 
-    /// <summary>Waits until the current frame's slot is over; a rate of 0 or less does not wait.</summary>
-    public void Wait(int frameRate)
+    /// <summary>
+    /// Waits until the current frame's slot is over; a rate of 0 or less does not wait. While it waits it lets
+    /// <paramref name="input"/> poll the window every <see cref="INPUT_POLL_SECONDS"/>, so a click that starts and
+    /// ends inside the wait is seen where nothing better reads the buttons.
+    /// </summary>
+    public void Wait(int frameRate, InputBridge? input = null)
     {
         var now = Stopwatch.GetTimestamp();
         if (frameRate <= 0)
@@ -44,12 +52,22 @@ internal sealed class FramePacer
             _deadline += period;
         }
 
+        var polled = Stopwatch.GetTimestamp();
+        var pollEvery = (long)(INPUT_POLL_SECONDS * Stopwatch.Frequency);
+        var pollsInput = input is { ReadsButtonEvents: false };
         while (true)
         {
-            var remaining = (double)(_deadline - Stopwatch.GetTimestamp()) / Stopwatch.Frequency;
+            var time = Stopwatch.GetTimestamp();
+            var remaining = (double)(_deadline - time) / Stopwatch.Frequency;
             if (remaining <= 0)
             {
                 return;
+            }
+
+            if (pollsInput && time - polled >= pollEvery)
+            {
+                polled = time;
+                input!.PollBetweenFrames();
             }
 
             if (remaining > SPIN_SECONDS)

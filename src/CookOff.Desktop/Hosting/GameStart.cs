@@ -37,7 +37,8 @@ internal static class GameStart
             ScreenHeight = Raylib.GetScreenHeight(),
             Audio = audio,
             TextMeasurer = renderer.Measurer,
-            Input = new WindowInput(new InputBridge { Device = SimulatedDevices.Find(options.Device) }, bot),
+            // Mouse buttons from the X server's own events where it has them (quick clicks kept), the pad through Raylib.
+            Input = new WindowInput(new InputBridge(new RaylibGamepad(), X11ButtonReader.TryOpen()) { Device = SimulatedDevices.Find(options.Device) }, bot),
             Clock = new RaylibFrameClock(),
             BackgroundSaves = true,
             Load = false,

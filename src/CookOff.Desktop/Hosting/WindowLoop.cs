@@ -1,5 +1,7 @@
 using CookOff.Desktop.Audio;
 using CookOff.Desktop.Cli;
+using CookOff.Desktop.Input;
+using CookOff.Engine.InputSystem;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Timing;
 using CookOff.Framework.Model;
@@ -8,6 +10,7 @@ using CookOff.Game.Hosting;
 using CookOff.Game.Model;
 using CookOff.Game.Saves;
 using Raylib_cs;
+using EngineInput = CookOff.Engine.InputSystem.Input;
 
 namespace CookOff.Desktop.Hosting;
 
@@ -50,13 +53,15 @@ internal static class WindowLoop
         while (!Raylib.WindowShouldClose() && !AppLifetime.QuitRequested && signals.Received is null)
         {
             stats.BeginFrame();
-            if (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))
+
+            // The window's input (and the bot's after it) goes in first, then the game steps by the frame time.
+            host.Step();
+            // Read from the frame's latched keys: the pacer's extra polls would hide Raylib's own pressed edge.
+            if (EngineInput.GetKeyDown(Key.Enter) && (EngineInput.GetKey(Key.LeftAlt) || EngineInput.GetKey(Key.RightAlt)))
             {
                 GameWindow.ToggleFullscreen();
             }
 
-            // The window's input (and the bot's after it) goes in first, then the game steps by the frame time.
-            host.Step();
             ObserveSummary(summary, options.Levels);
             audio?.Update();
 
@@ -73,7 +78,7 @@ internal static class WindowLoop
 
             stats.EndFrame(renderer.LastDrawTime, renderer.LastPresentTime);
             // --fps wins over what the game asks for; 0 does not wait at all.
-            pacer.Wait(options.FrameRate ?? Time.TargetFrameRate);
+            pacer.Wait(options.FrameRate ?? Time.TargetFrameRate, WindowInput.Active?.Bridge);
             if (last || LevelsDone(options.Levels))
             {
                 break;
@@ -91,6 +96,8 @@ internal static class WindowLoop
             Log.Info($"{signal} received: saving and closing");
         }
 
+        // The X input connection goes before the window does: the server may be gone by the time the process ends.
+        WindowInput.Active?.Bridge.Dispose();
         DesktopHost.PrintSummary(summary, stats.Frames);
         GameSave.SaveBeforeQuit();
         Log.Info($"Frame rate {(options.FrameRate is 0 ? "uncapped" : (options.FrameRate ?? Time.TargetFrameRate).ToString(System.Globalization.CultureInfo.InvariantCulture))}, vertical sync {(options.VSync ? "on" : "off")}");

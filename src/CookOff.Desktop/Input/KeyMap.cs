@@ -7,11 +7,31 @@ namespace CookOff.Desktop.Input;
 internal static class KeyMap
 {
     private static readonly KeyboardKey[] _raylibKeys = Build();
+    private static readonly Key[] _engineKeys = BuildReverse();
 
     public static ReadOnlySpan<KeyboardKey> RaylibKeys => _raylibKeys;
 
     public static KeyboardKey ToRaylib(Key key) =>
         (uint)key < (uint)_raylibKeys.Length ? _raylibKeys[(int)key] : KeyboardKey.Null;
+
+    /// <summary>The engine key for a Raylib key code (from the pressed-key queue); none for keys the game does not know.</summary>
+    public static Key FromRaylib(int raylibKey) =>
+        (uint)raylibKey < (uint)_engineKeys.Length ? _engineKeys[raylibKey] : Key.None;
+
+    private static Key[] BuildReverse()
+    {
+        var reverse = new Key[512];
+        for (var i = 1; i < _raylibKeys.Length; i++)
+        {
+            var code = (int)_raylibKeys[i];
+            if (code > 0 && code < reverse.Length)
+            {
+                reverse[code] = (Key)i;
+            }
+        }
+
+        return reverse;
+    }
 
     private static KeyboardKey[] Build()
     {

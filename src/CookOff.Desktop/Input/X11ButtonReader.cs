@@ -134,8 +134,9 @@ internal sealed unsafe class X11ButtonReader : IButtonEventSource
             }
         }
 
+        // 2.2 asked for (2.0 is enough): from 2.1 on, raw events come even while another client holds a grab.
         var major = 2;
-        var minor = 0;
+        var minor = 2;
         // Xlib's own error handler ends the process; ours counts the error while the selection is checked.
         var previous = XlibNative.SetErrorHandler((nint)(delegate* unmanaged<nint, nint, int>)&OnXError);
         _errors = 0;

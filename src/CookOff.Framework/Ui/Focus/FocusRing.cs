@@ -16,12 +16,12 @@ namespace CookOff.Framework.Ui.Focus;
 public sealed class FocusRing : Component
 {
     /// <summary>How far the ring stands out from the element's edge, in interface units.</summary>
-    public const float PADDING = 14f;
+    public const float PADDING = 22f;
 
     private const float GLIDE_RATE = 22f;
     private const float FADE_RATE = 14f;
     private const float BREATH_SPEED = 5f;
-    private const float BREATH_PIXELS = 5f;
+    private const float BREATH_PIXELS = 7f;
 
     [NonSerialized]
     private Image? _image;

@@ -22,9 +22,9 @@ public static class FocusRingBuilder
     public const int SORT_ORDER = 1000;
 
     private const float RADIUS = 56f;
-    private const float RIM = 4f;
-    private const float BAND = 11f;
-    private const float SHINE = 3f;
+    private const float RIM = 5f;
+    private const float BAND = 16f;
+    private const float SHINE = 4f;
 
     public static FocusRing Build()
     {
