@@ -18,6 +18,7 @@ public static class GameStatics
         GameSave.Reset();
         GameSettings.Reset();
         HintPreferences.Reset();
+        SoundVolumes.Reset();
         PreferenceStore.Reset();
         Services.ServicesStatics.Reset();
         Content.Products.ProductTable.ResetStatics();

@@ -85,7 +85,12 @@ public sealed class LoaderModel : BaseModel
         _loadingWindow?.UpdateProgress(Progress);
     }
 
-    private static void LoadSettings() => GameSettings.Load();
+    private static void LoadSettings()
+    {
+        GameSettings.Load();
+        // The player's own keys beside the settings record: how much motion the interface shows.
+        MotionSetting.Load();
+    }
 
     private static void InitBalance() => GameBalance.Init();
 

@@ -29,6 +29,7 @@ public sealed class GameSounds : BaseBehaviour, IUpdateHandler
     private readonly Action<BaseUI> _onWindowOpening;
     private readonly Action<BaseUI> _onWindowClosed;
     private readonly Action _onSettingsChanged;
+    private readonly Action _onVolumesChanged;
     private List<GameSound> _sounds = new();
     private AudioSource? _sourceMusic;
     private AudioSource? _sourceSound;
@@ -42,12 +43,17 @@ public sealed class GameSounds : BaseBehaviour, IUpdateHandler
     // Crossfade progress, 0 to 1; negative while none runs.
     private float _fade = -1f;
 
+    // The sources' own levels as the content set them; the player's volumes scale these.
+    private float _musicLevel = 1f;
+    private float _soundLevel = 1f;
+
     public GameSounds()
     {
         _onClickSound = _ => PlaySound(GameSoundType.ButtonClick);
         _onWindowOpening = _ => PlaySound(GameSoundType.Open);
         _onWindowClosed = _ => PlaySound(GameSoundType.Close);
         _onSettingsChanged = UpdateSoundsSettings;
+        _onVolumesChanged = UpdateVolumes;
     }
 
     /// <summary>The sound player of the scene: the last one to wake.</summary>
@@ -96,7 +102,11 @@ public sealed class GameSounds : BaseBehaviour, IUpdateHandler
         BaseWindow.WindowClosedEvent += _onWindowClosed;
         _settings = GameSettings.Instance;
         _settings.SoundChangedEvent += _onSettingsChanged;
+        SoundVolumes.ChangedEvent += _onVolumesChanged;
+        _musicLevel = _sourceMusic?.Volume ?? 1f;
+        _soundLevel = _sourceSound?.Volume ?? 1f;
         UpdateSoundsSettings();
+        UpdateVolumes();
     }
 
     /// <summary>
@@ -211,6 +221,20 @@ public sealed class GameSounds : BaseBehaviour, IUpdateHandler
         }
     }
 
+    /// <summary>The player's music and sound volumes on the two sources; the mute switches stay as they are.</summary>
+    private void UpdateVolumes()
+    {
+        if (_sourceMusic is not null)
+        {
+            _sourceMusic.Volume = _musicLevel * SoundVolumes.MusicGain;
+        }
+
+        if (_sourceSound is not null)
+        {
+            _sourceSound.Volume = _soundLevel * SoundVolumes.SoundGain;
+        }
+    }
+
     internal static void ResetStatics() => Instance = null;
 
     protected override void Awake() => Instance = this;
@@ -223,6 +247,7 @@ public sealed class GameSounds : BaseBehaviour, IUpdateHandler
             BaseWindow.WindowOpeningEvent -= _onWindowOpening;
             BaseWindow.WindowClosedEvent -= _onWindowClosed;
             _settings.SoundChangedEvent -= _onSettingsChanged;
+            SoundVolumes.ChangedEvent -= _onVolumesChanged;
             _settings = null;
         }
 

@@ -1,5 +1,6 @@
 using CookOff.Engine.Pictures;
 using CookOff.Engine.Ui;
+using CookOff.Engine.Ui.Controls;
 using CookOff.Framework.Pooling;
 using CookOff.Framework.Ui;
 using CookOff.Game.Saves;
@@ -26,6 +27,10 @@ public class SettingsWindow : BaseWindow
     private BaseButton? _soundButton;
     private BaseButton? _vibrationButton;
     private BaseButton? _languageButton;
+    private Text? _motionText;
+    private BaseButton? _motionButton;
+    private Slider? _musicVolume;
+    private Slider? _soundVolume;
 
     // The first-step hints' switch, saved under its own key.
     private Text? _hintsText;
@@ -40,6 +45,15 @@ public class SettingsWindow : BaseWindow
     public BaseButton? LanguageButton => _languageButton;
 
     public BaseButton? HintsButton => _hintsButton;
+
+    /// <summary>The reduce-motion switch.</summary>
+    public BaseButton? MotionButton => _motionButton;
+
+    /// <summary>The music's volume, 0 to 100, beside its switch.</summary>
+    public Slider? MusicVolume => _musicVolume;
+
+    /// <summary>The sounds' volume, 0 to 100, beside its switch.</summary>
+    public Slider? SoundVolume => _soundVolume;
 
     public Text? Title => _title;
 
@@ -70,6 +84,14 @@ public class SettingsWindow : BaseWindow
             _hintsButton.Callback = OnPressedHintsButton;
         }
 
+        if (_motionButton is not null)
+        {
+            _motionButton.Callback = OnPressedMotionButton;
+        }
+
+        _musicVolume?.OnValueChanged.AddListener(OnMusicVolumeChanged);
+        _soundVolume?.OnValueChanged.AddListener(OnSoundVolumeChanged);
+
         base.Init();
     }
 
@@ -80,6 +102,10 @@ public class SettingsWindow : BaseWindow
         SetState(_soundButton, settings.IsMuteSound);
         SetState(_vibrationButton, settings.IsVibrationOff);
         SetState(_hintsButton, !HintPreferences.IsOn);
+        // Reduce motion shows "On" while motion is reduced: the switch names what it does.
+        SetState(_motionButton, !MotionSetting.ReduceMotion);
+        _musicVolume?.SetValueWithoutNotify(SoundVolumes.Music);
+        _soundVolume?.SetValueWithoutNotify(SoundVolumes.Sound);
         return base.Open();
     }
 
@@ -91,6 +117,7 @@ public class SettingsWindow : BaseWindow
         SetText(_vibrationText, "vibration");
         SetText(_languageText, "language");
         SetText(_hintsText, HINTS_TOKEN);
+        SetText(_motionText, MotionSetting.KEY);
         _languageButton?.SetText("language_name");
         base.UpdateLocalization();
     }
@@ -121,6 +148,13 @@ public class SettingsWindow : BaseWindow
     {
         HintPreferences.SetOn(!HintPreferences.IsOn);
         SetState(_hintsButton, !HintPreferences.IsOn);
+    }
+
+    /// <summary>Reduced motion on or off, saved at once under its own key.</summary>
+    public void OnPressedMotionButton()
+    {
+        MotionSetting.ReduceMotion = !MotionSetting.ReduceMotion;
+        SetState(_motionButton, !MotionSetting.ReduceMotion);
     }
 
     /// <summary>The other language, at once; every window re-localises itself.</summary>
@@ -155,6 +189,19 @@ public class SettingsWindow : BaseWindow
         _hintsText = hintsText;
         _hintsButton = hintsButton;
     }
+
+    /// <summary>The rows this window has beyond the settings record's switches; called once by its builder.</summary>
+    internal void WireMotion(Text motionText, BaseButton motionButton, Slider musicVolume, Slider soundVolume)
+    {
+        _motionText = motionText;
+        _motionButton = motionButton;
+        _musicVolume = musicVolume;
+        _soundVolume = soundVolume;
+    }
+
+    private static void OnMusicVolumeChanged(float value) => SoundVolumes.Music = (int)MathF.Round(value);
+
+    private static void OnSoundVolumeChanged(float value) => SoundVolumes.Sound = (int)MathF.Round(value);
 
     private static void SetState(BaseButton? button, bool off)
     {
