@@ -25,6 +25,5 @@ public static class EngineStatics
         ResourceRegistry.Clear();
         RenderSettings.Reset();
         EngineRandom.Reset();
-        ReducedMotion.Reset();
     }
 }

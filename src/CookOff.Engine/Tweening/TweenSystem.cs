@@ -28,6 +28,7 @@ internal sealed class TweenSystem : IFrameSystem
 
     public void Reset()
     {
+        ReducedMotion.Reset();
         Drop(_frameTweens);
         Drop(_manualTweens);
         _pool.Clear();
