@@ -1,3 +1,4 @@
+using CookOff.Desktop.Windowing;
 using CookOff.Engine.Logging;
 using Raylib_cs;
 
@@ -16,6 +17,9 @@ internal static class GameWindow
     /// null when it opened as asked.
     /// </summary>
     public static (int Width, int Height)? ShrunkFrom { get; private set; }
+
+    // The window's own place while it covers the screen, to go back to and to remember.
+    private static WindowPlace? _windowed;
 
     /// <summary>True when the open window got 4× multisampling.</summary>
     public static bool HasMsaa { get; private set; }
@@ -105,6 +109,8 @@ internal static class GameWindow
             return;
         }
 
+        _windowed = null;
+
         Raylib.CloseWindow();
         IsOpen = false;
     }
@@ -171,12 +177,64 @@ internal static class GameWindow
             return;
         }
 
+        if (!IsFullscreen)
+        {
+            _windowed = CurrentPlace();
+        }
+
         Raylib.ToggleBorderlessWindowed();
         // The new size reaches the window with the next events; the monitor's is what full screen takes.
         var monitor = Raylib.GetCurrentMonitor();
         Log.Info(IsFullscreen
             ? $"Full screen at the monitor's {Raylib.GetMonitorWidth(monitor)} x {Raylib.GetMonitorHeight(monitor)}"
             : "Back to the window");
+    }
+
+    /// <summary>Where the window is now; while it covers the screen, the windowed place it will go back to.</summary>
+    public static WindowPlace CurrentPlace()
+    {
+        if (IsFullscreen && _windowed is { } windowed)
+        {
+            return windowed with { Fullscreen = true };
+        }
+
+        var position = Raylib.GetWindowPosition();
+        return new WindowPlace((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), IsFullscreen);
+    }
+
+    /// <summary>Every monitor's rectangle on the desktop.</summary>
+    public static List<ScreenArea> Screens()
+    {
+        var screens = new List<ScreenArea>();
+        var count = Raylib.GetMonitorCount();
+        for (var i = 0; i < count; i++)
+        {
+            var origin = Raylib.GetMonitorPosition(i);
+            screens.Add(new ScreenArea((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        return screens;
+    }
+
+    /// <summary>Sizes and places the window, then covers its screen when the place says so.</summary>
+    public static void MoveTo(WindowPlace place)
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        if (IsFullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+        if (place.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
     }
 
     private static void FitToScreen(int width, int height)

@@ -1,6 +1,7 @@
 using CookOff.Desktop.Audio;
 using CookOff.Desktop.Cli;
 using CookOff.Desktop.Input;
+using CookOff.Desktop.Windowing;
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Timing;
@@ -42,6 +43,8 @@ internal static class WindowLoop
             Time.TargetFrameRate = DEFAULT_FRAME_RATE;
         }
 
+        // The save is open now: the window goes back where the player left it.
+        WindowPlaces.Restore(options);
         var stats = new FrameStats();
         var pacer = new FramePacer();
         // We pace the loop ourselves; Raylib's own wait is switched off.
@@ -96,6 +99,7 @@ internal static class WindowLoop
             Log.Info($"{signal} received: saving and closing");
         }
 
+        WindowPlaces.Remember(options);
         // The X input connection goes before the window does: the server may be gone by the time the process ends.
         WindowInput.Active?.Bridge.Dispose();
         DesktopHost.PrintSummary(summary, stats.Frames);

@@ -133,6 +133,8 @@ public static class Input
         _buttons.Clear();
         _pad.Clear();
         Array.Clear(_padAxes);
+        Array.Clear(_pending);
+        Array.Clear(_frameTransitions);
         _pendingCount = 0;
         _frameTransitionCount = 0;
         DroppedPointerTransitions = 0;

@@ -162,7 +162,10 @@ public static class FocusNavigator
 
     public static void Reset()
     {
-        ClearOrder();
+        Array.Clear(_order);
+        Array.Clear(_centres);
+        Array.Clear(_heights);
+        _orderCount = 0;
         _scope = null;
         _focused = null;
         _ringShown = true;
@@ -259,6 +262,7 @@ public static class FocusNavigator
 
     private static void ClearOrder()
     {
+        // Only the references: a stale element must not be kept alive; the numbers are overwritten next time.
         Array.Clear(_order, 0, _orderCount);
         _orderCount = 0;
     }

@@ -19,7 +19,9 @@ public sealed class Focusable : Component
     public const float SLIDER_STEP = 0.1f;
 
     private static readonly List<Focusable> _live = new();
-    private static readonly PointerEventData _pressData = new();
+
+    [NonSerialized]
+    private PointerEventData? _pressData;
 
     [NonSerialized]
     private BaseWindow? _window;
@@ -102,6 +104,7 @@ public sealed class Focusable : Component
         }
         else
         {
+            _pressData ??= new PointerEventData();
             _pressData.SetStandIn(Centre(), System.Numerics.Vector2.Zero);
             PointerEvents.Execute(SceneObject, PointerEventKind.Down, _pressData);
             PointerEvents.Execute(SceneObject, PointerEventKind.Up, _pressData);
