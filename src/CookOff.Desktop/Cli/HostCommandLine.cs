@@ -16,6 +16,13 @@ internal sealed class HostCommandLine
     private const string DESCRIPTION = """
         Cook-Off Live: a cooking duel streamed live.
 
+        Play keys: Tab and Shift+Tab, or the arrows, move the focus ring; Enter or Space presses what it is on
+        (in the pause panel Enter only), and a focused volume slider takes Left and Right; 1 and 2 pick the first
+        or second card; Escape pauses, and in the pause panel steps back; in a round Space taps and the Left and
+        Right arrows, held, aim the flamethrower.
+        Gamepad: A presses the focused button and taps in a round, B steps back, Start pauses and resumes, the
+        D-pad and the left stick move the focus and aim; in the sausage tug a stick pushed and let go is a tap.
+
         Keys: Alt+Enter switches between the window and full screen. Developer keys: P pauses and resumes,
         F11 runs the game 3 times as fast (again: normal speed), F12 10 times as fast (again: normal speed),
         F1 hides every window, F2 shows them again.
@@ -23,6 +30,9 @@ internal sealed class HostCommandLine
         Exit codes: 0 closed normally (also on SIGTERM or SIGINT), 1 bad command line or a --data-dir that cannot
         be made, 2 no display to open the window on (or one that refuses the connection), 3 --print-pref found no
         value, 4 the game is already running with this data folder, 5 --export-sounds could not write its files.
+
+        The window's size, place and full screen are kept when it closes (not with --width, --height,
+        --fullscreen, --frames, --autoplay or --headless, which decide themselves).
         """;
 
     private readonly Option<int?> _width = WholeNumber("--width", "Window width in pixels (default 540, or the simulated device's shape)", 1, MAX_WINDOW_SIDE);

@@ -164,5 +164,11 @@ public sealed class GameProcessTests : IDisposable
         {
             Assert.Contains(option, output);
         }
+
+        // The play keys and the pad's buttons, for a player without a mouse.
+        foreach (var control in new[] { "Tab", "Enter", "Space", "Escape", "1 and 2", "Gamepad: A", "B steps back", "Start pauses", "D-pad", "left stick" })
+        {
+            Assert.Contains(control, output);
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using CookOff.Desktop.Tests.Hosting;
 using CookOff.Desktop.Tests.Support;
@@ -31,7 +30,7 @@ public sealed class QuickClickTests : IDisposable
     public void Taps_with_no_time_between_press_and_release_start_the_level_and_pick_a_card_at_20_fps()
     {
         DisplayGuard.Require();
-        Skip.If(!DisplayGuard.UnderCi && !File.Exists("/usr/bin/xdotool"), "xdotool is not installed");
+        Skip.If(!DisplayGuard.UnderCi && !XDoTool.Installed, "xdotool is not installed");
         using var game = new RunningGame(["--fps", "20", "--width", WIDTH.ToString(CultureInfo.InvariantCulture), "--height", HEIGHT.ToString(CultureInfo.InvariantCulture),
             "--data-dir", _folder, "--frames", "100000", "--seed", "3"]);
         game.WaitUntil(() => game.Output.Contains("Mouse buttons read from the X server", StringComparison.Ordinal), "the X button reader");
@@ -47,7 +46,7 @@ public sealed class QuickClickTests : IDisposable
         var deadline = DateTime.UtcNow.AddMinutes(2);
         while (!game.Output.Contains("InitProduct => ", StringComparison.Ordinal))
         {
-            Assert.True(DateTime.UtcNow < deadline, $"the quick taps at {start} and {card} (the pointer last at {XDoTool("getmouselocation")}) never started a round: " + game.Output);
+            Assert.True(DateTime.UtcNow < deadline, $"the quick taps at {start} and {card} (the pointer last at {XDoTool.Run("getmouselocation")}) never started a round: " + game.Output);
             QuickTap(start);
             Thread.Sleep(400);
             QuickTap(card);
@@ -58,39 +57,11 @@ public sealed class QuickClickTests : IDisposable
     }
 
     private static void QuickTap((int X, int Y) at) =>
-        XDoTool("mousemove", at.X.ToString(CultureInfo.InvariantCulture), at.Y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "mouseup", "1");
+        XDoTool.Run("mousemove", at.X.ToString(CultureInfo.InvariantCulture), at.Y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "mouseup", "1");
 
     private static (int X, int Y) WindowOrigin()
     {
-        var id = XDoTool("search", "--sync", "--onlyvisible", "--name", "Cook-Off Live").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        var geometry = XDoTool("getwindowgeometry", "--shell", id);
-        int Read(string name)
-        {
-            foreach (var line in geometry.Split('\n'))
-            {
-                if (line.StartsWith(name + "=", StringComparison.Ordinal))
-                {
-                    return int.Parse(line[(name.Length + 1)..], CultureInfo.InvariantCulture);
-                }
-            }
-
-            throw new InvalidOperationException("no " + name + " in " + geometry);
-        }
-
-        return (Read("X"), Read("Y"));
-    }
-
-    private static string XDoTool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return output;
+        var (x, y, _, _) = XDoTool.Geometry(XDoTool.GameWindow());
+        return (x, y);
     }
 }
