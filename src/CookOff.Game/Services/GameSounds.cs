@@ -43,8 +43,7 @@ public sealed class GameSounds : BaseBehaviour, IUpdateHandler
     // Crossfade progress, 0 to 1; negative while none runs.
     private float _fade = -1f;
 
-    // The sources' own levels as the content set them; the player's volumes scale these.
-    private float _musicLevel = 1f;
+    // The sound source's own level as the content set it; the player's volume scales it (the music's is _musicVolume).
     private float _soundLevel = 1f;
 
     public GameSounds()
@@ -103,7 +102,6 @@ public sealed class GameSounds : BaseBehaviour, IUpdateHandler
         _settings = GameSettings.Instance;
         _settings.SoundChangedEvent += _onSettingsChanged;
         SoundVolumes.ChangedEvent += _onVolumesChanged;
-        _musicLevel = _sourceMusic?.Volume ?? 1f;
         _soundLevel = _sourceSound?.Volume ?? 1f;
         UpdateSoundsSettings();
         UpdateVolumes();
@@ -124,7 +122,7 @@ public sealed class GameSounds : BaseBehaviour, IUpdateHandler
         }
 
         EndCrossFade();
-        _sourceMusic.Volume = _musicVolume;
+        _sourceMusic.Volume = MusicLevel;
         Start(_sourceMusic, clip);
         _playingMusic = gameSoundType;
     }
@@ -213,8 +211,8 @@ public sealed class GameSounds : BaseBehaviour, IUpdateHandler
         _fade = MathF.Min(1f, _fade + (Time.UnscaledDeltaTime / CROSS_FADE_SECONDS));
         // Equal power: the two pieces are unrelated, so their powers add and the loudness holds through the fade.
         var angle = _fade * MathF.PI * 0.5f;
-        _sourceMusic.Volume = _musicVolume * MathF.Sin(angle);
-        _sourceMusicFade.Volume = _musicVolume * _fadeFromGain * MathF.Cos(angle);
+        _sourceMusic.Volume = MusicLevel * MathF.Sin(angle);
+        _sourceMusicFade.Volume = MusicLevel * _fadeFromGain * MathF.Cos(angle);
         if (_fade >= 1f)
         {
             EndCrossFade();
@@ -224,9 +222,10 @@ public sealed class GameSounds : BaseBehaviour, IUpdateHandler
     /// <summary>The player's music and sound volumes on the two sources; the mute switches stay as they are.</summary>
     private void UpdateVolumes()
     {
-        if (_sourceMusic is not null)
+        // A crossfade running sets both music sources from MusicLevel on its next step.
+        if (_sourceMusic is not null && _fade < 0f)
         {
-            _sourceMusic.Volume = _musicLevel * SoundVolumes.MusicGain;
+            _sourceMusic.Volume = MusicLevel;
         }
 
         if (_sourceSound is not null)
@@ -234,6 +233,9 @@ public sealed class GameSounds : BaseBehaviour, IUpdateHandler
             _sourceSound.Volume = _soundLevel * SoundVolumes.SoundGain;
         }
     }
+
+    /// <summary>The music's full level: the content's level for the source times the player's music volume.</summary>
+    private float MusicLevel => _musicVolume * SoundVolumes.MusicGain;
 
     internal static void ResetStatics() => Instance = null;
 
@@ -293,7 +295,8 @@ public sealed class GameSounds : BaseBehaviour, IUpdateHandler
         }
 
         // The piece playing moves to the other source and fades out there from where it is now.
-        var gain = _musicVolume > 0f ? _sourceMusic.Volume / _musicVolume : 0f;
+        var level = MusicLevel;
+        var gain = level > 0f ? _sourceMusic.Volume / level : 0f;
         _sourceMusicFade.Stop();
         (_sourceMusic, _sourceMusicFade) = (_sourceMusicFade, _sourceMusic);
         _fadeFromGain = gain;
@@ -324,12 +327,12 @@ public sealed class GameSounds : BaseBehaviour, IUpdateHandler
         _sourceMusicFade?.Stop();
         if (_sourceMusicFade is not null)
         {
-            _sourceMusicFade.Volume = _musicVolume;
+            _sourceMusicFade.Volume = MusicLevel;
         }
 
         if (_sourceMusic is not null)
         {
-            _sourceMusic.Volume = _musicVolume;
+            _sourceMusic.Volume = MusicLevel;
         }
     }
 
