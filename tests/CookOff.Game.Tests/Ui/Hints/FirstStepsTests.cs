@@ -209,6 +209,17 @@ public sealed class FirstStepsTests : IDisposable
         Assert.True(arrow.IsShown);
         var fry = Assert.IsType<PlayerFryCornModel>(player.CurrentAction);
 
+        // Watching the duel for the arrow, every frame, allocates nothing.
+        var window = FirstStepsPlay.Window;
+        window.UpdateMe(GameHost.FIXED_DELTA);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            window.UpdateMe(GameHost.FIXED_DELTA);
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+
         // Drag the way the arrow points, a few pixels a frame, until the flame reaches the corn.
         var area = Screens.Centre(Screens.Get<MiniGameOverlay>().CurrentGame!.RectTransform);
         Input.ReportPointer(area);
