@@ -62,6 +62,26 @@ public sealed class HintScreenTests
         }
     }
 
+    [WindowTheory]
+    [InlineData(Language.Ru)]
+    [InlineData(Language.En)]
+    public void The_card_prompt_draws_its_yellow_bubble_above_the_cards(Language language)
+    {
+        using var scene = ScreenScene.Start(_window, hints: true);
+        Localization.ApplyLanguage(language);
+        scene.OpenHudWithCards();
+        var hints = scene.Get<FirstStepsWindow>();
+        hints.CardsOffered();
+
+        var frame = scene.Shot($"hint-prompt-{language}", 1f);
+
+        var bubble = (RectTransform)hints.Choose!.Transform.GetChild(0);
+        AssertNear(Theme.Accent, At(frame, bubble, new Vector2(0.04f, 0.5f)), "bubble");
+        Assert.True(OnScreen(bubble), "the bubble runs off the screen");
+        var text = bubble.SceneObject.GetComponentInChildren<Text>()!;
+        Assert.True(text.PreferredHeight <= text.RectTransform!.Rect.Height + 1f, $"'{text.Value}' is cut off");
+    }
+
     [WindowFact]
     public void The_countdown_pops_its_numbers_in_the_middle_after_the_card()
     {

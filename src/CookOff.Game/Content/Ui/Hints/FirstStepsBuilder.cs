@@ -45,6 +45,8 @@ public static class FirstStepsBuilder
         var bubble = UiKit.Panel("Bubble", root, BubbleSize, Theme.Accent, Theme.RADIUS_LARGE, shadow: true, ScreenKit.Bottom, new Vector2(0f, BUBBLE_Y));
         bubble.RaycastTarget = false;
         bubble.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var tail = UiKit.Icon("Tail", bubble.Transform, ScreenKit.Picture(HintPictures.TAIL), 1f, Theme.Accent, ScreenKit.Bottom, new Vector2(0f, -22f));
+        tail.RectTransform!.SizeDelta = new Vector2(72f, 48f);
         var text = ScreenKit.DarkLabel("Text", bubble.Transform, "tutorial_choose", Theme.FONT_MEDIUM, BubbleSize - new Vector2(60f, 30f));
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var bubblePop = bubble.SceneObject.AddComponent<HintPop>();
