@@ -63,7 +63,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             ReleaseClip(clip);
         }
 
-        clip.BackendHandle = new LoadedClip(LoadSound(clip, 0));
+        // The sound itself is made when the clip first plays as one (see SoundOf).
+        clip.BackendHandle = new LoadedClip();
         _clips.Add(clip);
     }
 
@@ -93,7 +94,16 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             }
         }
 
-        Raylib.UnloadSound(loaded.Sound);
+        if (loaded.HasSound)
+        {
+            Raylib.UnloadSound(loaded.Sound);
+        }
+
+        if (loaded.StreamData != 0)
+        {
+            NativeMemory.Free((void*)loaded.StreamData);
+        }
+
         clip.BackendHandle = null;
         _clips.Remove(clip);
     }
@@ -108,7 +118,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             return;
         }
 
-        if (source.Loop && TryStream(voice, clip, startTime))
+        if (source.Loop && TryStream(voice, clip, loaded, startTime))
         {
             return;
         }
@@ -121,7 +131,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         else
         {
-            voice.Sound = Raylib.LoadSoundAlias(loaded.Sound);
+            voice.Sound = Raylib.LoadSoundAlias(SoundOf(clip, loaded));
             voice.OwnsSamples = false;
         }
 
@@ -180,7 +190,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             return;
         }
 
-        var alias = Raylib.LoadSoundAlias(loaded.Sound);
+        var alias = Raylib.LoadSoundAlias(SoundOf(clip, loaded));
         Raylib.SetSoundVolume(alias, Math.Clamp(source.Volume * volumeScale, 0f, 1f));
         Raylib.SetSoundPitch(alias, source.Pitch);
         Raylib.PlaySound(alias);
@@ -323,6 +333,17 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return pcm;
     }
 
+    private static Sound SoundOf(AudioClip clip, LoadedClip loaded)
+    {
+        if (!loaded.HasSound)
+        {
+            loaded.Sound = LoadSound(clip, 0);
+            loaded.HasSound = true;
+        }
+
+        return loaded.Sound;
+    }
+
     private static Sound LoadSound(AudioClip clip, int startFrame)
     {
         var pcm = ToPcm16(clip, startFrame);
@@ -379,27 +400,30 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     /// <summary>Starts the clip as a looping stream read from WAV bytes; false (nothing started) when the device refuses it.</summary>
-    private static bool TryStream(SourceVoice voice, AudioClip clip, float startTime)
+    private static bool TryStream(SourceVoice voice, AudioClip clip, LoadedClip loaded, float startTime)
     {
-        var wav = WavFile.Write(clip);
-        // The stream reads the bytes while it plays, so they live outside the managed heap until it is unloaded.
-        var data = (nint)NativeMemory.Alloc((nuint)wav.Length);
-        wav.AsSpan().CopyTo(new Span<byte>((void*)data, wav.Length));
+        if (loaded.StreamData == 0)
+        {
+            var wav = WavFile.Write(clip);
+            // The streams read the bytes while they play, so they live outside the managed heap, with the clip.
+            loaded.StreamData = (nint)NativeMemory.Alloc((nuint)wav.Length);
+            loaded.StreamLength = wav.Length;
+            wav.AsSpan().CopyTo(new Span<byte>((void*)loaded.StreamData, wav.Length));
+        }
+
         Music stream;
         fixed (byte* extension = ".wav\0"u8)
         {
-            stream = Raylib.LoadMusicStreamFromMemory((sbyte*)extension, (byte*)data, wav.Length);
+            stream = Raylib.LoadMusicStreamFromMemory((sbyte*)extension, (byte*)loaded.StreamData, loaded.StreamLength);
         }
 
         if (!Raylib.IsMusicValid(stream))
         {
-            NativeMemory.Free((void*)data);
             return false;
         }
 
         stream.Looping = true;
         voice.Stream = stream;
-        voice.StreamData = data;
         voice.IsStream = true;
         voice.HasSound = true;
         voice.Clip = clip;
@@ -437,8 +461,6 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             Raylib.StopMusicStream(voice.Stream);
             Raylib.UnloadMusicStream(voice.Stream);
-            NativeMemory.Free((void*)voice.StreamData);
-            voice.StreamData = 0;
             voice.IsStream = false;
         }
         else if (voice.HasSound)

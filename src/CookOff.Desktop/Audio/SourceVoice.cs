@@ -28,9 +28,6 @@ internal sealed class SourceVoice
 
     public Music Stream { get; set; }
 
-    /// <summary>The WAV bytes the stream reads from, in unmanaged memory; freed with the stream.</summary>
-    public nint StreamData { get; set; }
-
     public bool Playing { get; set; }
 
     public bool Paused { get; set; }
