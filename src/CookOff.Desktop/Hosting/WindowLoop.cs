@@ -1,15 +1,18 @@
 using CookOff.Desktop.Audio;
 using CookOff.Desktop.Cli;
 using CookOff.Desktop.Input;
+using CookOff.Desktop.Startup;
 using CookOff.Desktop.Windowing;
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Timing;
 using CookOff.Framework.Model;
+using CookOff.Framework.Ui;
 using CookOff.Game.Autoplay;
 using CookOff.Game.Hosting;
 using CookOff.Game.Model;
 using CookOff.Game.Saves;
+using CookOff.Game.Ui.Windows;
 using Raylib_cs;
 using EngineInput = CookOff.Engine.InputSystem.Input;
 
@@ -80,6 +83,10 @@ internal static class WindowLoop
             }
 
             stats.EndFrame(renderer.LastDrawTime, renderer.LastPresentTime);
+            if (StartMarks.Waiting)
+            {
+                StartMarks.FramePresented(host.IsLoaded() && GameUI.Get<StartWindow>() is { IsOpened: true });
+            }
             // --fps wins over what the game asks for; 0 does not wait at all.
             pacer.Wait(options.FrameRate ?? Time.TargetFrameRate, WindowInput.Active?.Bridge);
             if (last || LevelsDone(options.Levels))
