@@ -7,6 +7,7 @@ using CookOff.Engine.Timing;
 using CookOff.Engine.Ui.Devices;
 using CookOff.Framework.Model;
 using CookOff.Game.Autoplay;
+using CookOff.Game.Content.Sounds;
 using CookOff.Game.Hosting;
 using CookOff.Game.Model;
 using CookOff.Game.Saves;
@@ -99,6 +100,8 @@ internal static class DesktopHost
             var settings = new WindowSettings(width, height, options.Fullscreen, options.Hidden, Msaa: true,
                 FitScreen: options.Width is null && options.Height is null);
             UseScreenshotFolder(dataFolder);
+            // The music is made by workers while the window opens, well before the scene asks for it.
+            GameSoundsBuilder.PrepareInBackground();
             if (!GameWindow.TryOpen(settings, out var error))
             {
                 // The console sink puts it on standard error; the log file keeps it too. Refusing is a clean end.

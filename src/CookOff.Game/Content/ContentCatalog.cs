@@ -34,6 +34,7 @@ public sealed class ContentCatalog
 
     private readonly List<Action> _assetSteps = new();
     private readonly List<Action> _pictureSteps = new();
+    private readonly List<Action> _picturePreparations = new();
     private readonly List<Action> _templateSteps = new();
     private readonly List<Action> _mapSteps = new();
     private readonly List<(Type Type, Action<Transform> Build)> _windows = new();
@@ -63,6 +64,9 @@ public sealed class ContentCatalog
         catalog.List();
         more?.Invoke(catalog);
         Run(catalog._assetSteps);
+        // Every keyed picture builder starts on a worker thread at once; the steps then take them in their order,
+        // each waiting for its own, so the pictures are drawn side by side and registered as listed.
+        Run(catalog._picturePreparations);
         Run(catalog._pictureSteps);
         Run(catalog._templateSteps);
         Run(catalog._mapSteps);
@@ -75,19 +79,31 @@ public sealed class ContentCatalog
     public void Register(Action build) => _assetSteps.Add(build);
 
     /// <summary>A keyed picture for the sprite asset; the first of equal keys wins, as lookups go in list order.</summary>
-    public void RegisterSprite(string key, Func<Sprite> build) =>
-        _pictureSteps.Add(() => _sprites.Add(new TextureDataValues(key, Cached(build, ContentCache.KeyOf(build) is { } made ? made + " " + key : null))));
+    public void RegisterSprite(string key, Func<Sprite> build)
+    {
+        var cacheKey = ContentCache.KeyOf(build) is { } made ? made + " " + key : null;
+        Prepare(build, cacheKey);
+        _pictureSteps.Add(() => _sprites.Add(new TextureDataValues(key, Cached(build, cacheKey))));
+    }
 
     /// <summary>
     /// Several keyed pictures from one builder (an icon family), in the order it returns them. Like every picture
     /// here it is made once per process (<see cref="ContentCache"/>), so a builder may read only the code and the
     /// game's own embedded data, which the data assets register first.
     /// </summary>
-    public void RegisterSprites(Func<IEnumerable<TextureDataValues>> build) =>
-        _pictureSteps.Add(() => _sprites.AddRange(Cached(() => new List<TextureDataValues>(build()), ContentCache.KeyOf(build))));
+    public void RegisterSprites(Func<IEnumerable<TextureDataValues>> build)
+    {
+        Func<List<TextureDataValues>> all = () => new List<TextureDataValues>(build());
+        Prepare(all, ContentCache.KeyOf(build));
+        _pictureSteps.Add(() => _sprites.AddRange(Cached(all, ContentCache.KeyOf(build))));
+    }
 
     /// <summary>The picture for every key that has none of its own.</summary>
-    public void RegisterPlaceholder(Func<Sprite> build) => _pictureSteps.Add(() => _placeholder = Cached(build, ContentCache.KeyOf(build)));
+    public void RegisterPlaceholder(Func<Sprite> build)
+    {
+        Prepare(build, ContentCache.KeyOf(build));
+        _pictureSteps.Add(() => _placeholder = Cached(build, ContentCache.KeyOf(build)));
+    }
 
     /// <summary>A template for the registry, found by the exact class of <typeparamref name="T"/>.</summary>
     public void RegisterTemplate<T>(Func<T> build)
@@ -186,6 +202,17 @@ public sealed class ContentCatalog
         for (var i = 0; i < steps.Count; i++)
         {
             steps[i]();
+        }
+    }
+
+    // A cached picture builder is started on a worker once the data assets are registered (it may read them; nothing
+    // writes to them while the pictures are made). One that captures state runs in its step, every time.
+    private void Prepare<T>(Func<T> build, string? key)
+        where T : class
+    {
+        if (key is not null)
+        {
+            _picturePreparations.Add(() => ContentCache.Prepare(key, build));
         }
     }
 

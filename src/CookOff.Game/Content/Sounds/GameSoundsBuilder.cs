@@ -99,6 +99,12 @@ public static class GameSoundsBuilder
         return variants;
     }
 
+    /// <summary>
+    /// Starts making the music now rather than when the scene is built: the window's start calls this before the
+    /// window opens, so the pieces are made while it opens (the work reads only the code).
+    /// </summary>
+    public static void PrepareInBackground() => _ = MusicLibrary.Shared;
+
     private static AudioSource MusicSource(string name, Transform parent)
     {
         var source = SceneObject.CreateChild(name, parent).AddComponent<AudioSource>();
