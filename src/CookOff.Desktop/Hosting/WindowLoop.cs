@@ -87,8 +87,9 @@ internal static class WindowLoop
             {
                 StartMarks.FramePresented(host.IsLoaded() && GameUI.Get<StartWindow>() is { IsOpened: true });
             }
-            // --fps wins over what the game asks for; 0 does not wait at all.
-            pacer.Wait(options.FrameRate ?? Time.TargetFrameRate, WindowInput.Active?.Bridge);
+            // --fps wins over what the game asks for; 0 does not wait at all. The loader's frames do not wait either:
+            // each runs one loading action, and the start window comes up as soon as the machine gets there.
+            pacer.Wait(host.IsLoaded() ? options.FrameRate ?? Time.TargetFrameRate : 0, WindowInput.Active?.Bridge);
             if (last || LevelsDone(options.Levels))
             {
                 break;
