@@ -83,6 +83,7 @@ public static partial class FirstFrameBenchmark
         double? window = null;
         double peak = 0;
         var gate = new object();
+        var tail = new Queue<string>();
         using var seen = new ManualResetEventSlim();
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
@@ -96,6 +97,12 @@ public static partial class FirstFrameBenchmark
             var at = clock.Elapsed.TotalMilliseconds;
             lock (gate)
             {
+                tail.Enqueue(line);
+                if (tail.Count > 12)
+                {
+                    tail.Dequeue();
+                }
+
                 if (first is null && line.Contains(FIRST_FRAME, StringComparison.Ordinal))
                 {
                     first = at;
@@ -112,10 +119,14 @@ public static partial class FirstFrameBenchmark
         process.OutputDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         process.BeginOutputReadLine();
-        if (!seen.Wait(_runLimit))
+        if (!WaitFor(seen, process))
         {
+            var code = process.HasExited ? $"exit code {process.ExitCode}" : "still running";
             process.Kill(entireProcessTree: true);
-            throw new InvalidOperationException($"{program} never said '{START_WINDOW}'");
+            lock (gate)
+            {
+                throw new InvalidOperationException($"{program} never said '{START_WINDOW}' ({code}); its last lines:{Environment.NewLine}{string.Join(Environment.NewLine, tail)}");
+            }
         }
 
         if (!process.WaitForExit(100))
@@ -134,6 +145,28 @@ public static partial class FirstFrameBenchmark
         }
     }
 
+    // Until the line is seen, the limit passes, or the program ends without saying it.
+    private static bool WaitFor(ManualResetEventSlim seen, Process process)
+    {
+        var limit = Stopwatch.StartNew();
+        while (limit.Elapsed < _runLimit)
+        {
+            if (seen.Wait(100))
+            {
+                return true;
+            }
+
+            if (process.HasExited)
+            {
+                // Its last lines may still be on their way.
+                process.WaitForExit();
+                return seen.IsSet;
+            }
+        }
+
+        return false;
+    }
+
     private static double PeakOf(string line)
     {
         var match = PeakPattern().Match(line);
@@ -149,6 +182,11 @@ public static partial class FirstFrameBenchmark
     private static string Publish(string root, string project, string output, string name)
     {
         Console.Error.WriteLine($"Publishing {Path.GetFileNameWithoutExtension(project)} (self-contained, one file, ReadyToRun)...");
+        if (Directory.Exists(output))
+        {
+            Directory.Delete(output, recursive: true);
+        }
+
         using var publish = Process.Start(new ProcessStartInfo("dotnet",
             ["publish", project, "-c", "Release", "-r", "linux-x64", "--self-contained", "-p:PublishSingleFile=true",
              "-p:PublishReadyToRun=true", "-o", output, "-v", "quiet", "-nologo"])
@@ -159,7 +197,13 @@ public static partial class FirstFrameBenchmark
             throw new InvalidOperationException($"publishing {project} failed");
         }
 
-        return Path.Combine(output, name);
+        var program = Path.Combine(output, name);
+        if (!File.Exists(program))
+        {
+            throw new InvalidOperationException($"publishing {project} left no {program}");
+        }
+
+        return program;
     }
 
     private static string Load() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ')[..3]) : "unknown";
