@@ -100,10 +100,16 @@ public static class GameSoundsBuilder
     }
 
     /// <summary>
-    /// Starts making the music now rather than when the scene is built: the window's start calls this before the
-    /// window opens, so the pieces are made while it opens (the work reads only the code).
+    /// Starts making every clip now rather than when the scene is built: the window's start calls this before the
+    /// window opens, so the music's workers begin and a worker makes the short sounds into the content cache while
+    /// it opens, where the scene then finds them (the work reads only the code; a clip the scene asks for before the
+    /// worker is done is made there as well, and the first one made is kept).
     /// </summary>
-    public static void PrepareInBackground() => _ = MusicLibrary.Shared;
+    public static void PrepareInBackground()
+    {
+        _ = MusicLibrary.Shared;
+        _ = Task.Run(OneShots);
+    }
 
     private static AudioSource MusicSource(string name, Transform parent)
     {
