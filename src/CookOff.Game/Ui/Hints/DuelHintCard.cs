@@ -15,10 +15,12 @@ namespace CookOff.Game.Ui.Hints;
 
 /// <summary>
 /// The card before a kind of duel's first round: a coloured header with the duel's name, the product with a hand
-/// playing the gesture over it, how to play and what wins, and a button. The button, a click anywhere on the dimmed
-/// screen or on the card, Enter or the space bar dismiss it once it has popped in.
+/// playing the gesture over it, how to play and what wins, and a button. A window of the stack while it shows, so the
+/// keyboard and pad focus rests on its button (Enter, the space bar or the pad's A press it); the button or a click
+/// anywhere on the dimmed screen or the card dismiss it too, once it has popped in. Closed from outside (a step back)
+/// it counts as dismissed.
 /// </summary>
-public sealed class DuelHintCard : Component, IPointerClickHandler
+public sealed class DuelHintCard : BaseWindow, IPointerClickHandler
 {
     // A press that comes while the card is still popping in was meant for the cards under it.
     public const float READY_AFTER = 0.4f;
@@ -64,13 +66,14 @@ public sealed class DuelHintCard : Component, IPointerClickHandler
     public DuelHintCard()
     {
         _onPressed = Dismiss;
-        _backdropFaded = BackdropFaded;
+        _backdropFaded = CloseWindow;
     }
 
     /// <summary>Up and not on its way out.</summary>
-    public bool IsShown => SceneObject.ActiveSelf && _pop is { IsShown: true };
+    public bool IsShown => IsOpened && _pop is { IsShown: true };
 
-    public bool IsBusy => SceneObject.ActiveSelf;
+    /// <summary>Open, its way out included.</summary>
+    public bool IsBusy => IsOpened;
 
     /// <summary>Popped in far enough to take a dismissal.</summary>
     public bool IsReady => IsShown && Time.UnscaledTime - _shownAt >= READY_AFTER;
@@ -92,7 +95,11 @@ public sealed class DuelHintCard : Component, IPointerClickHandler
         _kind = kind;
         _dismissed = dismissed;
         _shownAt = Time.UnscaledTime;
-        SceneObject.SetActive(true);
+        if (!IsOpened)
+        {
+            Open();
+        }
+
         var name = kind.ToString().ToLowerInvariant();
         SetToken(_title, "hint_" + name + "_title");
         SetToken(_how, "hint_" + name + "_how");
@@ -133,14 +140,22 @@ public sealed class DuelHintCard : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData) => Dismiss();
 
-    /// <summary>Gone at once, without calling back (the window closing under it).</summary>
+    /// <summary>Closed from outside while it waits to be read: that counts as dismissed, and the card goes at once.</summary>
+    public override void Close()
+    {
+        var dismissed = _dismissed;
+        HideNow();
+        dismissed?.Invoke();
+    }
+
+    /// <summary>Gone at once, without calling back (the first steps closing under it).</summary>
     public void HideNow()
     {
         _dismissed = null;
         StopGesture();
         _backdropTween.Kill();
         _pop?.HideNow();
-        SceneObject.SetActive(false);
+        CloseWindow();
     }
 
     /// <summary>Wires the card; called once by its builder.</summary>
@@ -192,7 +207,7 @@ public sealed class DuelHintCard : Component, IPointerClickHandler
         _backdropTween = _backdrop.Fade(0f, BACKDROP_FADE).OnComplete(_backdropFaded);
     }
 
-    private void BackdropFaded() => SceneObject.SetActive(false);
+    private void CloseWindow() => base.Close();
 
     // Tapping and the tug: the finger comes down on the product again and again (quicker for the tug) with a ring
     // where it lands; the flamethrower: the finger sweeps from side to side.

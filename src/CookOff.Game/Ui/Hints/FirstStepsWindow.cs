@@ -1,10 +1,8 @@
-using CookOff.Engine.InputSystem;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Mathematics;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
-using CookOff.Game.Core;
 using CookOff.Game.Model;
 using CookOff.Game.Player;
 using CookOff.Game.Player.Actions.Duels;
@@ -133,11 +131,6 @@ public sealed class FirstStepsWindow : BaseWindow, IDuelStartGate
     public override void UpdateMe(float deltaTime)
     {
         base.UpdateMe(deltaTime);
-        if (_card is { IsReady: true } card && !KeyBindings.IsPaused && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)))
-        {
-            card.Dismiss();
-        }
-
         UpdateArrow();
         if (!Busy())
         {

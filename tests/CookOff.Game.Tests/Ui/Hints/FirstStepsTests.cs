@@ -5,6 +5,7 @@ using CookOff.Engine.Logging;
 using CookOff.Engine.Storage;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
+using CookOff.Framework.Ui.Focus;
 using CookOff.Game.Autoplay;
 using CookOff.Game.Balance;
 using CookOff.Game.Hosting;
@@ -285,10 +286,31 @@ public sealed class FirstStepsTests : IDisposable
         Assert.False(countdown.IsRunning);
 
         FirstStepsPlay.WaitForCard(host);
+        // The keyboard's focus rests on the card's button, not on a control of the screen under it.
+        Assert.Same(card.Button!.GetComponent<Focusable>(), FocusNavigator.Focused);
         Dismiss();
         Assert.False(card.IsShown);
         Assert.True(countdown.IsRunning);
         Assert.Equal(HintCountdown.COUNT_FROM, countdown.Count);
+        Assert.False(Screens.Get<CookOff.Game.Ui.Windows.SettingsWindow>().IsOpened);
+        Assert.False(Screens.Get<CookOff.Game.Ui.Windows.PauseWindow>().IsOpened);
+    }
+
+    [Fact]
+    public void A_card_closed_from_outside_counts_as_dismissed_and_the_duel_still_starts()
+    {
+        var store = new MemoryPreferenceBackend();
+        using var host = FirstStepsPlay.Start(store);
+        FirstStepsPlay.StartLevel(host);
+        FirstStepsPlay.Pick(host);
+        var card = FirstStepsPlay.WaitForCard(host);
+
+        card.Close();
+
+        Assert.False(card.IsOpened);
+        Assert.True(FirstStepsPlay.Window.Countdown!.IsRunning);
+        FirstStepsPlay.WaitForOverlay(host, open: true, frames: 300);
+        Assert.Equal("choose,tap", store.Load()[HintPreferences.SEEN_KEY]);
     }
 
     [Theory]

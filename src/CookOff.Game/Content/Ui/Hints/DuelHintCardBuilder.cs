@@ -14,19 +14,20 @@ namespace CookOff.Game.Content.Ui.Hints;
 /// <summary>
 /// The duel card: the screen dimmed behind it, a light rounded card with a coloured header for the duel's name, a
 /// stage with the product and a hand playing the gesture over it, how to play, a star beside what wins, and a big
-/// green button. The texts are set by the card from the duel's kind.
+/// green button, its window's main button for the keyboard and pad. The texts are set by the card from the duel's kind.
+/// A window of its own beside the first steps' window, so that it joins the stack while it shows.
 /// </summary>
 public static class DuelHintCardBuilder
 {
     public static readonly Vector2 CardSize = new(940f, 1260f);
     private static readonly Vector2 _stageSize = new(820f, 420f);
 
-    public static DuelHintCard Build(Transform window)
+    public static DuelHintCard Build(Transform root)
     {
-        var root = UiKit.Stretch("DuelHintCard", window);
-        var backdrop = root.SceneObject.AddComponent<Image>();
+        var hint = ScreenKit.Window<DuelHintCard>(root, nameof(DuelHintCard));
+        var backdrop = hint.SceneObject.AddComponent<Image>();
         backdrop.Color = Theme.Backdrop.WithAlpha(0f);
-        var frame = ScreenKit.Frame(root);
+        var frame = ScreenKit.Frame(hint.Transform);
 
         var card = UiKit.Panel("Card", frame, CardSize, Theme.Panel, Theme.RADIUS_LARGE, shadow: true, ScreenKit.Centre, new Vector2(0f, 60f));
         card.SceneObject.AddComponent<CanvasGroup>();
@@ -50,11 +51,9 @@ public static class DuelHintCardBuilder
         var win = Line("Win", card.Transform, "hint_tap_win", 50f, new Vector2(640f, 170f), new Vector2(70f, -860f));
         win.Alignment = TextAlignment.MiddleLeft;
 
-        var button = ScreenKit.Button<BaseButton>("GotItButton", card.Transform, new Vector2(600f, 170f), "hint_got_it", Theme.ButtonPrimary, Theme.FONT_MEDIUM, ScreenKit.Bottom, new Vector2(0f, 50f));
-        var hint = root.SceneObject.AddComponent<DuelHintCard>();
+        var button = ScreenKit.Main(ScreenKit.Button<BaseButton>("GotItButton", card.Transform, new Vector2(600f, 170f), "hint_got_it", Theme.ButtonPrimary, Theme.FONT_MEDIUM, ScreenKit.Bottom, new Vector2(0f, 50f)));
         hint.Wire(pop, backdrop, header, Token(title), Token(how), Token(win), product, (RectTransform)hand.Transform, ring, button);
         card.SceneObject.SetActive(false);
-        root.SceneObject.SetActive(false);
         return hint;
     }
 

@@ -30,9 +30,10 @@ public static class FirstStepsBuilder
         window.Updatable = true;
         var frame = ScreenKit.Frame(window.Transform);
         var choose = Choose(frame);
-        var card = DuelHintCardBuilder.Build(window.Transform);
         var countdown = Countdown(frame);
         var arrow = Arrow(frame);
+        // Its own window, just above this one.
+        var card = DuelHintCardBuilder.Build(root);
         window.Wire(choose, card, countdown, arrow, Theme.PlayerWarm, Theme.Bad, Theme.Like);
         return window;
     }
