@@ -78,6 +78,33 @@ public sealed class SettingsByKeyboardTests : IDisposable
         Assert.Same(settings.MusicButton!.SceneObject, FocusNavigator.Focused!.SceneObject);
     }
 
+    [Fact]
+    public void A_crossfade_to_the_next_piece_keeps_to_the_players_music_volume()
+    {
+        SoundVolumes.Music = 50;
+        var sounds = GameSounds.Instance!;
+        var backend = Assert.IsType<SilentAudioBackend>(Audio.Backend);
+        var level = GameSoundsBuilder.MUSIC_VOLUME * 0.5f;
+        sounds.Supply(GameSoundType.Background, AudioClip.Create("calm", 44100 * 4, 2, 44100));
+        sounds.Supply(GameSoundType.DuelMusic, AudioClip.Create("duel", 44100 * 4, 2, 44100));
+        sounds.PlayMusic(GameSoundType.Background);
+        _host.Step();
+
+        sounds.ChangeMusic(GameSoundType.DuelMusic);
+        Assert.True(sounds.IsCrossFading);
+        var loudest = 0f;
+        for (var i = 0; i < 2 * 60 && sounds.IsCrossFading; i++)
+        {
+            _host.Step();
+            loudest = MathF.Max(loudest, backend.VolumeOf(sounds.MusicSource!));
+        }
+
+        Assert.False(sounds.IsCrossFading);
+        Assert.Equal(GameSoundType.DuelMusic, sounds.PlayingMusic);
+        Assert.Equal(level, backend.VolumeOf(sounds.MusicSource!), 3);
+        Assert.True(loudest <= level + 1e-3f, $"the music rose to {loudest} during the fade, above the player's {level}");
+    }
+
     [Theory]
     [InlineData("250", 100)]
     [InlineData("-3", 100)]

@@ -108,6 +108,7 @@ public static class FocusNavigator
             return false;
         }
 
+        Ring?.Pulse();
         _focused.Press();
         return true;
     }

@@ -23,6 +23,10 @@ public sealed class FocusRing : Component
     private const float BREATH_SPEED = 5f;
     private const float BREATH_PIXELS = 7f;
 
+    // A press throws the ring out this far, and it settles back over a quarter of a second.
+    private const float PRESS_PIXELS = 16f;
+    private const float PRESS_SETTLE_RATE = 4f;
+
     [NonSerialized]
     private Image? _image;
 
@@ -41,6 +45,9 @@ public sealed class FocusRing : Component
     [NonSerialized]
     private Focusable? _target;
 
+    [NonSerialized]
+    private float _press;
+
     public Focusable? Target => _target;
 
     /// <summary>How opaque the ring is now (0 hidden, 1 shown).</summary>
@@ -52,6 +59,15 @@ public sealed class FocusRing : Component
         _image = image;
         _rect = image.Transform as RectTransform;
         SetAlpha(0f);
+    }
+
+    /// <summary>A press of the focused element: the ring springs out and settles (not with reduced motion).</summary>
+    public void Pulse()
+    {
+        if (!ReducedMotion.Enabled)
+        {
+            _press = 1f;
+        }
     }
 
     /// <summary>Moves the ring one frame towards <paramref name="target"/>, or fades it out when none.</summary>
@@ -89,7 +105,8 @@ public sealed class FocusRing : Component
         }
 
         var breath = reduced ? 0f : (0.5f + (0.5f * MathF.Sin(Time.UnscaledTime * BREATH_SPEED))) * BREATH_PIXELS;
-        var pad = PADDING + breath;
+        _press = MathUtil.MoveTowards(_press, 0f, PRESS_SETTLE_RATE * delta);
+        var pad = PADDING + breath + (_press * _press * PRESS_PIXELS);
         _rect.AnchoredPosition = _centre;
         _rect.SizeDelta = _size + new Vector2(pad * 2f, pad * 2f);
     }
