@@ -122,8 +122,9 @@ public readonly struct Tween : IEquatable<Tween>
     }
 
     /// <summary>
-    /// The most one frame may advance this tween: after a long frame (a hitch, a level load) it goes on from where
-    /// it was instead of jumping. Only for a tween that stands alone or heads a sequence.
+    /// Keeps a long frame (a hitch, a level load) from skipping this tween: a frame advances it by at most twice the
+    /// frame before it, and never less than <paramref name="seconds"/>, so steady frames of any length pass whole
+    /// while a lone long one moves it on by a short step. Only for a tween that stands alone or heads a sequence.
     /// </summary>
     public Tween SetMaxStep(float seconds)
     {

@@ -37,8 +37,11 @@ internal sealed class TweenCore
     internal LoopType LoopType;
     internal double Elapsed;
 
-    /// <summary>The most one frame may advance this tween (a root tween), so a long frame cannot skip it.</summary>
+    /// <summary>The least cap on one frame's advance of this tween (a root tween), so a long frame cannot skip it.</summary>
     internal float MaxStep = float.PositiveInfinity;
+
+    /// <summary>The frame time seen on the last pass, for the cap: a frame may take twice the one before it.</summary>
+    internal float LastFrame;
     internal bool Started;
     internal bool Finished;
     internal int CompletedLoops;
@@ -272,6 +275,7 @@ internal sealed class TweenCore
         Parent = null;
         Delay = 0f;
         MaxStep = float.PositiveInfinity;
+        LastFrame = 0f;
         Duration = 0f;
         UncappedDuration = 0f;
         Loops = 1;

@@ -107,7 +107,7 @@ internal sealed class TweenSystem : IFrameSystem
             }
 
             var delta = core.Clock == TweenClock.Independent || (manual && core.Unscaled) ? unscaledDeltaTime : deltaTime;
-            core.Elapsed += Math.Min(delta, core.MaxStep);
+            core.Elapsed += Capped(core, delta);
             try
             {
                 core.Goto(core.Elapsed, false);
@@ -121,6 +121,20 @@ internal sealed class TweenSystem : IFrameSystem
         }
 
         Compact(list, manual);
+    }
+
+    // A capped tween moves by at most twice the frame before (never less than its cap): a slow machine's steady
+    // frames pass whole, a lone long frame among short ones does not skip it.
+    private static float Capped(TweenCore core, float delta)
+    {
+        if (float.IsPositiveInfinity(core.MaxStep))
+        {
+            return delta;
+        }
+
+        var step = MathF.Min(delta, MathF.Max(core.MaxStep, 2f * core.LastFrame));
+        core.LastFrame = delta;
+        return step;
     }
 
     private void Compact(List<TweenCore> list, bool manual)

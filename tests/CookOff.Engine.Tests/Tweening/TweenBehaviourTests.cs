@@ -37,7 +37,7 @@ public sealed class TweenBehaviourTests : TweenTestBase
     [InlineData(0.3f, 0.1f, 1f)]
     [InlineData(0.05f, 0.1f, 0.5f)]
     [InlineData(0.3f, -1f, 3f)]
-    public void A_step_cap_keeps_a_long_frame_from_skipping_a_tween(float frame, float cap, float expected)
+    public void A_step_cap_keeps_a_long_first_frame_from_skipping_a_tween(float frame, float cap, float expected)
     {
         Tweens.To(() => _value, v => _value = v, 10f, 1f).SetEase(Ease.Linear).SetMaxStep(cap);
 
@@ -45,6 +45,20 @@ public sealed class TweenBehaviourTests : TweenTestBase
 
         // A cap of 0.1 s turns a 0.3 s frame into a tenth of the way; shorter frames pass whole; a cap of 0 or less is refused.
         Assert.Equal(expected, _value, 1e-4);
+    }
+
+    [Fact]
+    public void A_step_cap_passes_steady_slow_frames_whole_and_shortens_a_lone_long_one()
+    {
+        Tweens.To(() => _value, v => _value = v, 10f, 1f).SetEase(Ease.Linear).SetMaxStep(0.02f);
+
+        // Three steady 0.05 s frames: the first is held to the cap, the next two pass whole.
+        Run(0.15f, 0.05f);
+        Assert.Equal(1.2f, _value, 1e-4);
+
+        // A 0.3 s frame after them moves the tween by twice the frame before it.
+        Run(0.3f, 0.3f);
+        Assert.Equal(2.2f, _value, 1e-4);
     }
 
     [Fact]

@@ -153,6 +153,27 @@ public sealed class LevelWindowsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(20)]
+    [InlineData(30)]
+    public void On_a_slow_machine_the_start_window_intro_keeps_its_timing(int framesPerSecond)
+    {
+        using var host = Screens.Start();
+        var window = Screens.Get<StartWindow>();
+        window.Open();
+        var frame = 1f / framesPerSecond;
+
+        for (var time = 0f; time < 1.65f; time += frame)
+        {
+            EngineLoop.Step(frame);
+        }
+
+        // The 1 s wait and the two 0.3 s slides are over, the button is up.
+        Assert.Equal(-350f, window.Avatar1!.AnchoredPosition.X, 1);
+        Assert.Equal(0f, window.VsText!.AnchoredPosition.Y, 1);
+        Assert.True(window.StartButton!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(Framework.Localization.Language.En, "Level 1")]
     [InlineData(Framework.Localization.Language.Ru, "Уровень 1")]
     public void The_start_window_names_the_level_about_to_be_played(Framework.Localization.Language language, string text)

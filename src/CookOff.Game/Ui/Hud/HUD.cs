@@ -51,6 +51,9 @@ public class HUD : BaseWindow
     [NonSerialized]
     private MapModel? _map;
 
+    [NonSerialized]
+    private RoundBanner? _roundBanner;
+
     public CommentsPanel? CommentsPanel => _commentsPanel;
 
     public UIProductPanel? ProductPanel => _productPanel;
@@ -62,6 +65,9 @@ public class HUD : BaseWindow
     public TextParamUI? Subscribers => _subscribes;
 
     public TextParamUI? Likes => _likes;
+
+    /// <summary>The banner that pops up with each round's winner.</summary>
+    public RoundBanner? RoundBanner => _roundBanner ??= SceneObject.GetComponentInChildren<RoundBanner>(includeInactive: true);
 
     /// <summary>The round now and each cook's rounds won, in the stats panel.</summary>
     public RoundScore? RoundScore => _roundScore ??= _playersStatPanel?.SceneObject.GetComponent<RoundScore>();
@@ -102,6 +108,8 @@ public class HUD : BaseWindow
         UpdateBadges();
         _map ??= Models.Get<MapModel>();
         RoundScore?.Refresh(_map);
+        _roundBanner ??= SceneObject.GetComponentInChildren<RoundBanner>(includeInactive: true);
+        _roundBanner?.Bind(_map);
         base.UpdateMe(deltaTime);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CookOff.Engine.Mathematics;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Tweening;
 using CookOff.Engine.Ui;
@@ -6,7 +7,7 @@ using CookOff.Engine.Ui;
 namespace CookOff.Game.Ui.Widgets;
 
 /// <summary>
-/// Counts a text from 0 up (or down) to a change, shown with its sign ("+12", "−3", "0"), for display only. The
+/// Counts a text from 0 up (or down) to a change, shown with its sign ("+12", "-3", "0"), for display only. The
 /// texts on the way are made when the count starts, not per frame.
 /// </summary>
 public sealed class SignedCountUp : Component
@@ -35,14 +36,19 @@ public sealed class SignedCountUp : Component
         _setProgress = SetProgress;
     }
 
+    /// <summary>Colours of a gain (and of no change) and of a loss; set by the builder.</summary>
+    public Color GainColour { get; set; } = Color.White;
+
+    public Color LossColour { get; set; } = Color.White;
+
     /// <summary>The change the count ends on.</summary>
     public int Target { get; private set; }
 
-    /// <summary>The text for a change: a plus for a gain, the minus sign for a loss, a bare 0 for none.</summary>
+    /// <summary>The text for a change: a plus for a gain, a minus for a loss (the hyphen: every font has it), a bare 0 for none.</summary>
     public static string Format(int value) => value switch
     {
         > 0 => "+" + value.ToString(CultureInfo.InvariantCulture),
-        < 0 => "\u2212" + (-(long)value).ToString(CultureInfo.InvariantCulture),
+        < 0 => "-" + (-(long)value).ToString(CultureInfo.InvariantCulture),
         _ => "0",
     };
 
@@ -60,6 +66,11 @@ public sealed class SignedCountUp : Component
         }
 
         _shownStep = -1;
+        if (_text is not null)
+        {
+            _text.Color = target < 0 ? LossColour : GainColour;
+        }
+
         SetProgress(0f);
         _tween.Kill();
         _tween = Tweens.FromTo(0f, 1f, duration, _setProgress).SetDelay(delay).SetEase(Ease.OutQuad);

@@ -24,8 +24,8 @@ public class StartWindow : BaseWindow
     /// <summary>"Level ##", also on the level-completed window.</summary>
     public const string LEVEL_TOKEN = "level_number";
 
-    // A long frame (the level's load, a hitch) advances the intro by no more than this, so the slides still take
-    // a dozen frames or more instead of jumping into place.
+    // A lone long frame (the level's load, a hitch) advances the intro by no more than this (or twice the frame
+    // before), so the slides still take ten frames or more instead of jumping into place.
     private const float INTRO_MAX_STEP = 0.025f;
 
     private Image? _dishSilhouette;

@@ -64,7 +64,7 @@ public sealed class ResultStoryTests : IDisposable
         Assert.NotEqual("+120", midway);
         host.StepSeconds(1.5f);
 
-        Assert.Equal("\u221215", window.SubscribersChange.SceneObject.GetComponent<Engine.Ui.Text>()!.Value);
+        Assert.Equal("-15", window.SubscribersChange.SceneObject.GetComponent<Engine.Ui.Text>()!.Value);
         Assert.Equal("+120", window.LikesChange.SceneObject.GetComponent<Engine.Ui.Text>()!.Value);
         Assert.Equal(25, subscribers.Value);
         Assert.Equal(420, likes.Value);

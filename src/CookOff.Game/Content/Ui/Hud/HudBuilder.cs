@@ -25,6 +25,7 @@ public static class HudBuilder
         var cards = ProductCardsBuilder.Build(frame);
         var (subscribers, likes, badges, gear) = CountersBuilder.Build(frame);
         var stats = StatsPanelBuilder.Build(frame);
+        RoundBannerBuilder.Build(frame);
         hud.Wire(stats, cards, chat, emoji, subscribers, likes);
         hud.WireBadges(badges, gear);
         return hud;

@@ -62,7 +62,10 @@ public static class LevelCompletedBuilder
         pill.RaycastTarget = false;
         ScreenKit.Icon("Icon", pill.Transform, icon, 80f, ScreenKit.Left, new Vector2(12f, 0f));
         var value = ScreenKit.Label("Value", pill.Transform, "+0", 56f, new Vector2(240f, 80f), ScreenKit.Left, new Vector2(104f, 0f), Color.White, TextAlignment.MiddleLeft, localize: false);
-        return value.SceneObject.AddComponent<SignedCountUp>();
+        var count = value.SceneObject.AddComponent<SignedCountUp>();
+        count.GainColour = Color.White;
+        count.LossColour = Theme.FromHex(0xFF8A80);
+        return count;
     }
 
     private static (RectTransform Avatar, Image Bar, Text Result) Side(Transform card, float x, string picture, Color colour, string token)
