@@ -25,12 +25,31 @@ public static class HintPreferences
     // Bit per kind; read from the store on first use and kept in step with it.
     private static int _seen;
     private static bool _seenRead;
+    private static bool _oddSwitchLogged;
 
     /// <summary>Whether this run shows hints at all; the host sets it (off for a test unless it asks).</summary>
     public static bool AllowedInRun { get; set; }
 
-    /// <summary>The player's switch in the settings.</summary>
-    public static bool IsOn => !PreferenceStore.HasKey(KEY) || PreferenceStore.GetString(KEY) != OFF;
+    /// <summary>The player's switch in the settings; a stored value that is neither "on" nor "off" reads as on (logged once).</summary>
+    public static bool IsOn
+    {
+        get
+        {
+            if (!PreferenceStore.HasKey(KEY))
+            {
+                return true;
+            }
+
+            var value = PreferenceStore.GetString(KEY);
+            if (value != ON && value != OFF && !_oddSwitchLogged)
+            {
+                _oddSwitchLogged = true;
+                Log.Warning($"Hints: the stored switch '{value}' is neither {ON} nor {OFF}; the hints stay on");
+            }
+
+            return value != OFF;
+        }
+    }
 
     /// <summary>Every hint's name as "hints_seen" lists it.</summary>
     public static string Name(HintKind kind) => kind.ToString().ToLowerInvariant();
@@ -90,6 +109,7 @@ public static class HintPreferences
     {
         _seen = 0;
         _seenRead = false;
+        _oddSwitchLogged = false;
         AllowedInRun = false;
     }
 

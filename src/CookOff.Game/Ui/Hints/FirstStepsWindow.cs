@@ -107,15 +107,16 @@ public sealed class FirstStepsWindow : BaseWindow, IDuelStartGate
             OpenIfClosed();
         }
 
-        var hint = kind switch
+        HintKind? due = kind switch
         {
             DuelKind.Tap => HintKind.Tap,
             DuelKind.Fry => HintKind.Fry,
             DuelKind.Tug => HintKind.Tug,
-            _ => HintKind.Choose,
+            _ => null,
         };
 
-        if (hint == HintKind.Choose || !HintPreferences.IsDue(hint) || _start is not null || _card is null || _countdown is null)
+        // One held start at a time; a product without a duel, or a duel already learnt, goes through.
+        if (due is not { } hint || !HintPreferences.IsDue(hint) || _start is not null || _card is null || _countdown is null)
         {
             return false;
         }

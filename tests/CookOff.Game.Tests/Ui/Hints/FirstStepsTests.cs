@@ -91,16 +91,18 @@ public sealed class FirstStepsTests : IDisposable
     }
 
     [Fact]
-    public void A_name_in_the_seen_list_that_is_no_hint_is_logged_and_left_out()
+    public void A_name_in_the_seen_list_that_is_no_hint_or_an_odd_switch_is_logged_and_read_safely()
     {
         var store = new MemoryPreferenceBackend();
-        store.Save(new Dictionary<string, string> { [HintPreferences.SEEN_KEY] = "choose,dance" });
+        store.Save(new Dictionary<string, string> { [HintPreferences.SEEN_KEY] = "choose,dance", [HintPreferences.KEY] = "maybe" });
         using var host = FirstStepsPlay.Start(store);
 
         Assert.True(HintPreferences.IsSeen(HintKind.Choose));
         Assert.False(HintPreferences.IsDue(HintKind.Choose));
         Assert.True(HintPreferences.IsDue(HintKind.Tap));
         Assert.True(Screens.Logged(host, LogLevel.Warning, "'dance' in hints_seen"));
+        Assert.True(Screens.Logged(host, LogLevel.Warning, "the stored switch 'maybe'"));
+        Assert.Equal("choose,dance", store.Load()[HintPreferences.SEEN_KEY]);
     }
 
     [Fact]
