@@ -17,7 +17,7 @@ namespace CookOff.Game.Core;
 /// <summary>
 /// The keys and pad buttons a player without a mouse plays with, read every frame once the game has loaded, after
 /// the developer keys. Escape (or the pad's Start) pauses and resumes, and with a window open over the pause panel it
-/// closes that window first; the pad's B only steps back. Outside the rounds the focus (<see cref="FocusNavigator"/>)
+/// closes that window first (so does it with the settings opened from a gear, instead of pausing over them); the pad's B only steps back. Outside the rounds the focus (<see cref="FocusNavigator"/>)
 /// moves with Tab, Shift+Tab, the arrows, the D-pad and the left stick, and Enter, Space or A presses what has it; a
 /// focused slider takes Left and Right; 1 and 2 pick the first or second card. In the pause panel Space presses
 /// nothing (Enter and A do), so a tap hammered on after pausing a round does not resume it. In a mini-game the keys reach the same
@@ -86,6 +86,14 @@ public static class KeyBindings
 
         if (!pause.IsOpened)
         {
+            // The settings opened from a gear go first: Escape closes the window the player is looking at.
+            var stack = BaseWindow.GetOpenedWindows();
+            if (stack.Count > 0 && stack[^1] is SettingsWindow { IsOpened: true } settings)
+            {
+                settings.Close();
+                return;
+            }
+
             pause.Open();
             return;
         }

@@ -100,6 +100,23 @@ public sealed class PauseWindowTests : IDisposable
     }
 
     [Fact]
+    public void Escape_closes_the_settings_opened_from_a_gear_instead_of_pausing_over_them()
+    {
+        using var host = GameHost.Start();
+        var settings = GameUI.Get<SettingsWindow>()!;
+        var pause = GameUI.Get<PauseWindow>()!;
+        settings.Open();
+        host.Step();
+
+        host.Press(Key.Escape);
+        Assert.False(settings.IsOpened);
+        Assert.False(pause.IsOpened);
+
+        host.Press(Key.Escape);
+        Assert.True(pause.IsOpened);
+    }
+
+    [Fact]
     public void Quit_asks_the_host_to_end_the_run_and_a_tap_elsewhere_on_the_card_does_nothing()
     {
         using var host = GameHost.Start();

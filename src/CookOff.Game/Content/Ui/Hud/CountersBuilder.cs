@@ -23,12 +23,12 @@ public static class CountersBuilder
         var badges = UiKit.Stretch("StreamBadges", parent);
         var frame = badges.Transform;
         var group = badges.SceneObject.AddComponent<CanvasGroup>();
-        var live = UiKit.Panel("Live", frame, new Vector2(206f, 84f), Theme.Live, 42f, shadow: true, ScreenKit.TopLeft, new Vector2(24f, ROW_Y));
+        var live = UiKit.Panel("Live", frame, new Vector2(226f, 84f), Theme.Live, 42f, shadow: true, ScreenKit.TopLeft, new Vector2(24f, ROW_Y));
         live.RaycastTarget = false;
-        UiKit.Icon("Dot", live.Transform, ScreenKit.Picture(IconPictures.DOT), 26f, anchor: ScreenKit.Left, position: new Vector2(24f, 0f));
-        ScreenKit.Label("Caption", live.Transform, "live", 36f, new Vector2(140f, 70f), ScreenKit.Left, new Vector2(54f, 0f));
-        var subscribers = Counter("Subscribers", frame, IconPictures.SUBSCRIBER, new Vector2(240f, ROW_Y));
-        var likes = Counter("Likes", frame, IconPictures.LIKE, new Vector2(536f, ROW_Y));
+        UiKit.Icon("Dot", live.Transform, ScreenKit.Picture(IconPictures.DOT), 24f, anchor: ScreenKit.Left, position: new Vector2(20f, 0f));
+        ScreenKit.Label("Caption", live.Transform, "live", 34f, new Vector2(164f, 70f), ScreenKit.Left, new Vector2(50f, 0f));
+        var subscribers = Counter("Subscribers", frame, IconPictures.SUBSCRIBER, new Vector2(262f, ROW_Y));
+        var likes = Counter("Likes", frame, IconPictures.LIKE, new Vector2(558f, ROW_Y));
         var gear = ScreenKit.Gear(frame, ScreenKit.TopRight, new Vector2(-24f, ROW_Y + 18f));
         var gearGroup = gear.SceneObject.AddComponent<CanvasGroup>();
         return (subscribers, likes, group, gearGroup);
