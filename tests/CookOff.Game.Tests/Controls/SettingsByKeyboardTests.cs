@@ -105,6 +105,20 @@ public sealed class SettingsByKeyboardTests : IDisposable
         Assert.True(loudest <= level + 1e-3f, $"the music rose to {loudest} during the fade, above the player's {level}");
     }
 
+    [Fact]
+    public void After_a_click_on_a_switch_the_keys_go_on_from_it()
+    {
+        var settings = OpenSettingsByKeys();
+
+        Assert.True(_host.Click(settings.SoundButton!));
+        Assert.Same(settings.SoundButton!.SceneObject, FocusNavigator.Focused!.SceneObject);
+        Assert.False(FocusNavigator.RingShown);
+        _host.Press(Key.Tab);
+
+        Assert.Same(settings.VibrationButton!.SceneObject, FocusNavigator.Focused!.SceneObject);
+        Assert.True(FocusNavigator.RingShown);
+    }
+
     [Theory]
     [InlineData("250", 100)]
     [InlineData("-3", 100)]

@@ -125,6 +125,15 @@ public static class FocusNavigator
         return true;
     }
 
+    /// <summary>The pointer pressed <paramref name="focusable"/>: the focus moves there (the ring stays hidden until a key).</summary>
+    public static void FollowPointer(Focusable focusable)
+    {
+        if (focusable.CanFocus)
+        {
+            _focused = focusable;
+        }
+    }
+
     /// <summary>Puts the focus on an element of the window on top (a test, or a window that knows better).</summary>
     public static void FocusOn(Focusable? focusable)
     {

@@ -11,9 +11,10 @@ namespace CookOff.Framework.Ui.Focus;
 /// is interactable. Pressing it clicks the button, or runs the <see cref="IFocusTarget"/> on the same object, or sends
 /// the pointer's down, up and click to the object. A <see cref="Slider"/> on the object is moved by Left and Right.
 /// The window it belongs to is the nearest <see cref="BaseWindow"/> above it; the order among a window's focusables
-/// is the reading order of their places on screen, so a new element needs nothing but this component.
+/// is the reading order of their places on screen, so a new element needs nothing but this component. A pointer
+/// press on it moves the focus here, so the keys go on from what the mouse last touched.
 /// </summary>
-public sealed class Focusable : Component
+public sealed class Focusable : Component, IPointerDownHandler
 {
     /// <summary>How far one Left or Right moves a focused slider, as a share of its range.</summary>
     public const float SLIDER_STEP = 0.1f;
@@ -111,6 +112,8 @@ public sealed class Focusable : Component
             PointerEvents.Execute(SceneObject, PointerEventKind.Click, _pressData);
         }
     }
+
+    public void OnPointerDown(PointerEventData eventData) => FocusNavigator.FollowPointer(this);
 
     /// <summary>Moves a slider on the element one step; false when there is none.</summary>
     public bool Adjust(int direction)
