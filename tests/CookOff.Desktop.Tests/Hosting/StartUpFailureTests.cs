@@ -80,13 +80,20 @@ public sealed class StartUpFailureTests : IDisposable
         Assert.Contains("character device", output);
     }
 
-    [SkippableTheory]
-    // whether the run opens a window, the signal
-    [InlineData(false, SIGTERM)]
-    [InlineData(false, SIGINT)]
-    [InlineData(true, SIGTERM)]
-    [InlineData(true, SIGINT)]
-    public void A_signal_while_the_game_starts_ends_it_with_0_the_snapshot_intact_and_the_lock_closed(bool window, int signal)
+    [Theory]
+    [InlineData(SIGTERM)]
+    [InlineData(SIGINT)]
+    public void A_signal_while_the_game_starts_headless_ends_it_with_0_the_snapshot_intact_and_the_lock_closed(int signal) =>
+        SignalWhileStarting(window: false, signal);
+
+    [WindowTheory]
+    [InlineData(SIGTERM)]
+    [InlineData(SIGINT)]
+    public void A_signal_while_the_game_starts_in_its_window_ends_it_with_0_the_snapshot_intact_and_the_lock_closed(int signal) =>
+        SignalWhileStarting(window: true, signal);
+
+    // Whether the run opens a window, the signal.
+    private void SignalWhileStarting(bool window, int signal)
     {
         if (window)
         {
@@ -154,7 +161,7 @@ public sealed class StartUpFailureTests : IDisposable
         Assert.Contains("SIGTERM or SIGINT", game.Output);
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void A_display_that_refuses_the_connection_gives_exit_2_one_line_and_a_closed_lock()
     {
         DisplayGuard.Require();

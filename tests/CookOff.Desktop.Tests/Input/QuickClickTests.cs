@@ -26,7 +26,7 @@ public sealed class QuickClickTests : IDisposable
         }
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void Taps_with_no_time_between_press_and_release_start_the_level_and_pick_a_card_at_20_fps()
     {
         DisplayGuard.Require();

@@ -20,7 +20,7 @@ public sealed class WindowPlaceRunTests : IDisposable
         }
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void A_moved_and_resized_window_opens_there_next_time()
     {
         Require();
@@ -38,7 +38,7 @@ public sealed class WindowPlaceRunTests : IDisposable
         Assert.Equal(0, again.WaitForExit());
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void A_place_off_every_screen_is_dropped_and_the_window_opens_on_the_screen()
     {
         Require();
@@ -52,7 +52,7 @@ public sealed class WindowPlaceRunTests : IDisposable
         Assert.Equal(0, again.WaitForExit());
     }
 
-    [SkippableFact]
+    [WindowFact]
     public void A_size_from_the_command_line_wins_and_is_not_stored()
     {
         Require();
