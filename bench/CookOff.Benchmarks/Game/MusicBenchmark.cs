@@ -6,8 +6,8 @@ namespace CookOff.Benchmarks.Game;
 
 /// <summary>
 /// Making one piece of music, as the background worker does it (into the shared scratch buffer; the clip's own copy
-/// of the samples is the one allocation), and writing it as WAV bytes, as the desktop's music stream does at each
-/// change of piece.
+/// of the samples is the one allocation), and writing it as WAV bytes, as the desktop's music stream does the first
+/// time the piece plays.
 /// </summary>
 [MemoryDiagnoser]
 public class MusicBenchmark
