@@ -21,6 +21,12 @@ public interface IFrameScenario
     /// <summary>True once a scenario that plays to an end (a number of levels) has got there; measuring stops early.</summary>
     bool Done => false;
 
+    /// <summary>
+    /// Whether the frame just run is one to measure (a duel scenario counts only frames with a duel on screen); the
+    /// harness then runs on until it has measured enough of them, within a budget of frames.
+    /// </summary>
+    bool LastFrameCounts => true;
+
     /// <summary>False when setup could not build the scene (a window scenario without a display): no figure is printed.</summary>
     bool IsReady => true;
 }

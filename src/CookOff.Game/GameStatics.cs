@@ -19,6 +19,7 @@ public static class GameStatics
         GameSettings.Reset();
         HintPreferences.Reset();
         SoundVolumes.Reset();
+        GraphicsQualitySetting.Reset();
         PreferenceStore.Reset();
         Services.ServicesStatics.Reset();
         Content.Products.ProductTable.ResetStatics();

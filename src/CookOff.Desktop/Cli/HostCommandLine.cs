@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using CookOff.Engine.Ui.Devices;
 using CookOff.Engine.Logging;
+using CookOff.Game.Saves;
 
 namespace CookOff.Desktop.Cli;
 
@@ -82,6 +83,11 @@ internal sealed class HostCommandLine
 
     private readonly Option<int?> _fps = WholeNumber("--fps", "Frames per second to hold the loop to; 0 runs uncapped, for measuring (default 60)",
         0, HostOptions.MAX_FRAME_RATE, $"--fps must be between 0 (uncapped) and {HostOptions.MAX_FRAME_RATE}");
+
+    private readonly Option<string?> _quality = new("--quality")
+    {
+        Description = "Graphics quality for this run: auto, high or low (default: the one chosen in the settings, auto at first)",
+    };
 
     private readonly Option<string?> _vsync = new("--vsync") { Description = "Wait for the display's vertical sync: on or off (default off)" };
 
@@ -238,6 +244,13 @@ internal sealed class HostCommandLine
                 r.AddError("--export-sounds must name a folder");
             }
         });
+        _quality.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && !GraphicsQualitySetting.TryParse(r.GetValue(_quality), out _))
+            {
+                r.AddError("--quality must be auto, high or low");
+            }
+        });
         _vsync.Validators.Add(r =>
         {
             if (!TryParseSwitch(r.GetValue(_vsync), out _))
@@ -291,6 +304,7 @@ internal sealed class HostCommandLine
         });
         root.Options.Add(_fps);
         root.Options.Add(_vsync);
+        root.Options.Add(_quality);
         root.Options.Add(_logLevel);
         root.Options.Add(_autoplay);
         root.Options.Add(_headless);
@@ -353,6 +367,7 @@ internal sealed class HostCommandLine
             ScreenshotDir = result.GetValue(_screenshotDir),
             FrameRate = result.GetValue(_fps),
             VSync = vsync,
+            Quality = GraphicsQualitySetting.TryParse(result.GetValue(_quality), out var quality) ? quality : null,
             LogLevel = level,
             Autoplay = result.GetValue(_autoplay),
             Headless = result.GetValue(_headless),

@@ -1,4 +1,5 @@
 using CookOff.Engine.Logging;
+using CookOff.Engine.Rendering;
 
 namespace CookOff.Desktop.Cli;
 
@@ -40,6 +41,9 @@ internal sealed record HostOptions
 
     /// <summary>Whether to wait for the display's vertical sync (off unless --vsync on).</summary>
     public bool VSync { get; init; }
+
+    /// <summary>The graphics quality from --quality for this run only; none uses the stored choice.</summary>
+    public GraphicsQuality? Quality { get; init; }
 
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
 

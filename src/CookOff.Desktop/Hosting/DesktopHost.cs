@@ -1,5 +1,6 @@
 using CookOff.Desktop.Audio;
 using CookOff.Desktop.Cli;
+using CookOff.Desktop.Rendering.Quality;
 using CookOff.Engine.Files;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Storage;
@@ -97,7 +98,9 @@ internal static class DesktopHost
             }
 
             var (width, height) = WindowSize.Resolve(options.Width, options.Height, SimulatedDevices.Find(options.Device));
-            var settings = new WindowSettings(width, height, options.Fullscreen, options.Hidden, Msaa: true,
+            // Multisampling is chosen as the window opens: a change of quality that affects it waits for the next start.
+            var quality = options.Quality ?? GraphicsQualitySetting.Stored;
+            var settings = new WindowSettings(width, height, options.Fullscreen, options.Hidden, Msaa: AutoQuality.WantsMsaa(quality),
                 FitScreen: options.Width is null && options.Height is null);
             UseScreenshotFolder(dataFolder);
             // The music is made by workers while the window opens, well before the scene asks for it.
@@ -130,7 +133,7 @@ internal static class DesktopHost
                     Log.Warning("The lighting shader did not compile; the scene is drawn unlit");
                 }
 
-                WindowLoop.Run(options, host, renderer, audio, signals);
+                WindowLoop.Run(options, host, renderer, audio, signals, new AutoQuality(quality, RaylibLogBridge.GlRenderer));
                 closedCleanly = true;
                 return EXIT_OK;
             }

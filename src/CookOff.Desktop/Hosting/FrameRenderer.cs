@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using CookOff.Desktop.Rendering;
+using CookOff.Engine.Rendering;
 using CookOff.Engine.Ui.Typography;
 using Raylib_cs;
 using EngineText = CookOff.Engine.Ui.Text;
@@ -17,11 +18,12 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FontLibrary _fonts = new();
     private readonly RaylibTextMeasurer _measurer;
     private readonly CanvasRenderer _canvas;
+    private GraphicsQuality _quality = GraphicsQuality.High;
 
     public FrameRenderer()
     {
         _measurer = new RaylibTextMeasurer(_fonts.Font, _fonts.IsBuiltIn);
-        _canvas = new CanvasRenderer(_textures, _measurer, _scene.Particles.Dot);
+        _canvas = new CanvasRenderer(_textures, _measurer, _scene.Particles.Atlas.Texture);
         // Texts lay themselves out with the font they are drawn in.
         EngineText.Measurer = _measurer;
     }
@@ -55,6 +57,22 @@ internal sealed class FrameRenderer : IDisposable
             _scene.Batched = value;
             _scene.Particles.Batched = value;
             _canvas.Batched = value;
+        }
+    }
+
+    /// <summary>
+    /// High (the default) or Low: mesh detail and particle effects follow at once (multisampling was chosen when the
+    /// window opened). Auto is not a quality to draw at and reads as High.
+    /// </summary>
+    public GraphicsQuality Quality
+    {
+        get => _quality;
+        set
+        {
+            _quality = value == GraphicsQuality.Low ? GraphicsQuality.Low : GraphicsQuality.High;
+            var low = _quality == GraphicsQuality.Low;
+            _scene.DetailBudgetPixels = low ? SceneRenderer.LOW_DETAIL_BUDGET_PIXELS : SceneRenderer.HIGH_DETAIL_BUDGET_PIXELS;
+            _scene.Particles.Lighter = low;
         }
     }
 

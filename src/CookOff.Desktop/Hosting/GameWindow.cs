@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using CookOff.Desktop.Windowing;
 using CookOff.Engine.Logging;
 using Raylib_cs;
@@ -10,6 +11,11 @@ namespace CookOff.Desktop.Hosting;
 /// </summary>
 internal static class GameWindow
 {
+    // The GL loader libraries GLFW opens (glvnd's libGLX first, then libGL), held open for the whole process.
+    private static readonly string[] _glLibraries = ["libGLX.so.0", "libGL.so.1"];
+
+    private static bool _glPinned;
+
     public static bool IsOpen { get; private set; }
 
     /// <summary>
@@ -55,6 +61,8 @@ internal static class GameWindow
     private static bool OpenAnyway(WindowSettings settings, out string error)
     {
         error = string.Empty;
+        PinGlLibraries();
+
         if (settings.Msaa && Open(settings, msaa: true))
         {
             HasMsaa = true;
@@ -75,6 +83,27 @@ internal static class GameWindow
         var detail = RaylibLogBridge.LastError;
         error = "The game window could not be opened" + (detail is null ? "." : $": {detail}");
         return false;
+    }
+
+    /// <summary>
+    /// Closing the window lets GLFW unload the GL libraries, and opening another one loads them again, often at other
+    /// addresses while the GL dispatch kept pointers into the old ones: a second window in the same process then now
+    /// and then crashed inside InitWindow (a segmentation fault in the first texture upload). Holding our own reference
+    /// to the loader libraries keeps them, and the driver behind them, loaded from the first window to the end.
+    /// </summary>
+    private static void PinGlLibraries()
+    {
+        if (_glPinned || !OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        _glPinned = true;
+        foreach (var name in _glLibraries)
+        {
+            // Never freed: the handle lives as long as the process. A missing one is GLFW's to report.
+            NativeLibrary.TryLoad(name, out _);
+        }
     }
 
     /// <summary>

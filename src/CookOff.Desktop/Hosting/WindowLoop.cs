@@ -1,10 +1,13 @@
+using System.Diagnostics;
 using CookOff.Desktop.Audio;
 using CookOff.Desktop.Cli;
 using CookOff.Desktop.Input;
+using CookOff.Desktop.Rendering.Quality;
 using CookOff.Desktop.Startup;
 using CookOff.Desktop.Windowing;
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.Logging;
+using CookOff.Engine.Rendering;
 using CookOff.Engine.Timing;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
@@ -29,7 +32,32 @@ internal static class WindowLoop
     public const int DEFAULT_FRAME_RATE = 60;
 
     /// <summary>Runs the loop and returns the frames drawn; the game is saved before it returns.</summary>
-    public static int Run(HostOptions options, GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio, QuitSignals? signals = null)
+    public static int Run(HostOptions options, GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio, QuitSignals? signals = null, AutoQuality? quality = null)
+    {
+        // Without one from the start-up: what the command line says, else today's high picture.
+        var watched = quality ?? new AutoQuality(options.Quality ?? GraphicsQuality.High, RaylibLogBridge.GlRenderer);
+        renderer.Quality = watched.Current;
+        // A choice made in the settings window applies at once (but for multisampling); --quality holds for the run.
+        Action<GraphicsQuality> chosen = q =>
+        {
+            if (options.Quality is null)
+            {
+                watched.Choose(q);
+                renderer.Quality = watched.Current;
+            }
+        };
+        GraphicsQualitySetting.Changed += chosen;
+        try
+        {
+            return Loop(options, host, renderer, audio, signals, watched);
+        }
+        finally
+        {
+            GraphicsQualitySetting.Changed -= chosen;
+        }
+    }
+
+    private static int Loop(HostOptions options, GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio, QuitSignals? signals, AutoQuality quality)
     {
         // The desktop passes the signals it took at the first line of the start; a test's window takes its own.
         using var own = signals is null ? new QuitSignals() : null;
@@ -55,6 +83,7 @@ internal static class WindowLoop
         var shots = new ScreenshotSchedule(options.ScreenshotAt, options.ScreenshotDir, options.Frames);
         var summary = options.Levels is not null ? new RunSummary() : null;
         var last = false;
+        var frameStart = Stopwatch.GetTimestamp();
         // The pause panel's quit button and a termination signal end the run the way closing the window does.
         while (!Raylib.WindowShouldClose() && !AppLifetime.QuitRequested && signals.Received is null)
         {
@@ -90,6 +119,13 @@ internal static class WindowLoop
             // --fps wins over what the game asks for; 0 does not wait at all. The loader's frames do not wait either:
             // each runs one loading action, and the start window comes up as soon as the machine gets there.
             pacer.Wait(host.IsLoaded() ? options.FrameRate ?? Time.TargetFrameRate : 0, WindowInput.Active?.Bridge);
+            var now = Stopwatch.GetTimestamp();
+            if (quality.Watch(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds))
+            {
+                renderer.Quality = quality.Current;
+            }
+
+            frameStart = now;
             if (last || LevelsDone(options.Levels))
             {
                 break;

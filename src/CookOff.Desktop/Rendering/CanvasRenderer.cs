@@ -4,6 +4,7 @@ using CookOff.Engine.Mathematics;
 using CookOff.Engine.Particles;
 using CookOff.Engine.Ui;
 using CookOff.Engine.Ui.Imaging;
+using CookOff.Desktop.Rendering.Particles;
 using Raylib_cs;
 using EngineText = CookOff.Engine.Ui.Text;
 
@@ -20,7 +21,7 @@ internal sealed unsafe class CanvasRenderer
 {
     private readonly TextureCache _textures;
     private readonly RaylibTextMeasurer _measurer;
-    private readonly Texture2D _dot;
+    private readonly Texture2D _particles;
     private readonly UiMesh _mesh = new();
     private readonly CanvasBatcher _batcher = new();
     private static readonly Vector2[] _ring = RingDirections(16);
@@ -29,11 +30,11 @@ internal sealed unsafe class CanvasRenderer
     private bool _clipping;
     private Rect _clip;
 
-    public CanvasRenderer(TextureCache textures, RaylibTextMeasurer measurer, Texture2D particleDot)
+    public CanvasRenderer(TextureCache textures, RaylibTextMeasurer measurer, Texture2D particleAtlas)
     {
         _textures = textures;
         _measurer = measurer;
-        _dot = particleDot;
+        _particles = particleAtlas;
     }
 
     /// <summary>Graphics drawn in the last frame.</summary>
@@ -222,7 +223,6 @@ internal sealed unsafe class CanvasRenderer
     private void DrawCanvasParticles(int height)
     {
         var systems = ParticleSystemRunner.Systems;
-        var source = new Rectangle(0, 0, _dot.Width, _dot.Height);
         for (var s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
@@ -231,6 +231,7 @@ internal sealed unsafe class CanvasRenderer
                 continue;
             }
 
+            var source = ParticleAtlas.Cell(system.ParticleShape);
             var toScreen = system.ParticleToWorld;
             // Sizes are canvas units; the emitter's world scale carries the canvas's pixels per unit.
             var unit = system.Transform.LossyScale.X;
@@ -246,7 +247,7 @@ internal sealed unsafe class CanvasRenderer
 
                 var p = Vector3.Transform(particle.Position, toScreen);
                 var dest = new Rectangle(p.X, height - p.Y, size, size);
-                Raylib.DrawTexturePro(_dot, source, dest, new Vector2(size * 0.5f), -particle.Rotation, ColorConversion.ToRaylib(particle.Color));
+                Raylib.DrawTexturePro(_particles, source, dest, new Vector2(size * 0.5f), -particle.Rotation, ColorConversion.ToRaylib(particle.Color));
             }
         }
     }

@@ -26,9 +26,13 @@ internal sealed class InstancedLightingShader : IDisposable
         out vec4 fragColor;
         void main()
         {
-            // The normal matrix of each copy; w = 0 keeps translation off the normal.
-            mat3 normalMatrix = transpose(inverse(mat3(instanceModel)));
-            fragNormal = normalize(normalMatrix * vertexNormal);
+            // The normal matrix of each copy: the cofactors of its 3 × 3 part (the inverse transpose times the
+            // determinant), three cross products instead of an inverse per vertex; the determinant's sign keeps a
+            // mirrored copy's normals facing out, and the length goes in the normalize.
+            mat3 m = mat3(instanceModel);
+            mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            float handedness = dot(m[0], cofactors[0]) < 0.0 ? -1.0 : 1.0;
+            fragNormal = normalize(cofactors * vertexNormal) * handedness;
             fragColor = instanceColor;
             gl_Position = viewProjection * instanceModel * vec4(vertexPosition, 1.0);
         }

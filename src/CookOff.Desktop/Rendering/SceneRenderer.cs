@@ -1,5 +1,7 @@
 using System.Numerics;
 using CookOff.Engine.Rendering;
+using CookOff.Desktop.Rendering.Meshes;
+using CookOff.Desktop.Rendering.Particles;
 using Raylib_cs;
 using EngineCamera = CookOff.Engine.Rendering.Camera;
 
@@ -8,9 +10,9 @@ namespace CookOff.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D scene from the main camera: every visible <see cref="MeshRenderer"/> as its primitive, lit by the
 /// ambient colour and the first two directional lights. Opaque shapes first, then see-through ones over them.
-/// Opaque shapes are gathered per mesh and drawn in one instanced call each (colour and matrix per copy), and a shape
-/// only a few pixels across on screen uses the low-detail mesh; see-through ones are drawn one by one in scene order,
-/// since their order is what blends them.
+/// Opaque shapes are gathered per mesh and drawn in one instanced call each (colour and matrix per copy), each at the
+/// coarsest detail whose outline stays within the quality's pixel budget for its size on screen; see-through ones are
+/// drawn one by one in scene order, since their order is what blends them.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -27,8 +29,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Vector3 _ambient;
     private int _lightCount;
 
-    /// <summary>Largest radius on screen, in pixels, at which a shape is drawn from its low-detail mesh.</summary>
-    public const float LOW_DETAIL_RADIUS_PIXELS = 8f;
+    /// <summary>How far, in pixels, a shape's outline may stray from the true curve at high quality, and at low.</summary>
+    public const float HIGH_DETAIL_BUDGET_PIXELS = 0.5f;
+    public const float LOW_DETAIL_BUDGET_PIXELS = 1.5f;
 
     public SceneRenderer()
     {
@@ -65,6 +68,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public bool Batched { get; set; } = true;
 
     public bool InstancingAvailable => _instancedShader.IsValid;
+
+    /// <summary>The outline error allowed on screen, in pixels: picks each shape's mesh detail (takes effect at once).</summary>
+    public float DetailBudgetPixels { get; set; } = HIGH_DETAIL_BUDGET_PIXELS;
 
     /// <summary>Draws the scene into the current target, <paramref name="pictureHeight"/> pixels high.</summary>
     public void Draw(int pictureHeight)
@@ -167,9 +173,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             var world = renderer.Transform.LocalToWorldMatrix;
             var shape = renderer.Shape;
-            var parts = IsSmallOnScreen(world, shape, eye, forward, pixelsPerUnit, camera.Orthographic)
-                ? _meshes.LowDetailPartsOf(shape)
-                : _meshes.PartsOf(shape);
+            var parts = _meshes.PartsFor(shape, RadiusOnScreen(world, shape, eye, forward, pixelsPerUnit, camera.Orthographic), DetailBudgetPixels);
             // Through bytes, as the one-by-one path's material colour goes, so both give the same pixels.
             var bytes = ColorConversion.ToRaylib(color);
             var tint = new Vector4(bytes.R / 255f, bytes.G / 255f, bytes.B / 255f, bytes.A / 255f);
@@ -200,7 +204,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         InstancedLightingShader.End();
     }
 
-    private static bool IsSmallOnScreen(in Matrix4x4 world, PrimitiveShape shape, Vector3 eye, Vector3 forward, float pixelsPerUnit, bool orthographic)
+    /// <summary>The shape's radius in pixels (its largest half extent); very large when it reaches the eye.</summary>
+    private static float RadiusOnScreen(in Matrix4x4 world, PrimitiveShape shape, Vector3 eye, Vector3 forward, float pixelsPerUnit, bool orthographic)
     {
         // The largest half extent stands for the size: how round a silhouette must be depends on it, not on corners.
         var half = PrimitiveMeshes.HalfExtents(shape);
@@ -213,14 +218,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var depth = Vector3.Dot(world.Translation - eye, forward);
             if (depth <= radius)
             {
-                // At or around the eye: never small.
-                return false;
+                // At or around the eye: full detail.
+                return float.MaxValue;
             }
 
             pixels /= depth;
         }
 
-        return pixels <= LOW_DETAIL_RADIUS_PIXELS;
+        return pixels;
     }
 
     private void DrawPass(bool transparent)

@@ -114,6 +114,9 @@ public sealed class ParticleSystem : Component, ISystemMember
 
     public EmissionShape Shape { get; set; } = EmissionShape.Cone;
 
+    /// <summary>The picture each particle is drawn as (a soft dot unless told).</summary>
+    public ParticleShape ParticleShape { get; set; } = ParticleShape.Dot;
+
     public float ShapeRadius
     {
         get => _shapeRadius;

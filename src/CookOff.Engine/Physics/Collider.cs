@@ -93,6 +93,13 @@ public abstract class Collider : Component
         public Vector3 LastPosition;
         public Quaternion LastRotation;
 
+        /// <summary>The last shape built and what it was built for, taken up again while they still hold.</summary>
+        public RigidBodyShape? Cached;
+        public int CachedVersion = -1;
+        public Vector3 CachedScale;
+        public Vector3 CachedOffset;
+        public Quaternion CachedRelative;
+
         public MotionType Motion => Body?.MotionType ?? MotionType.Static;
     }
 }

@@ -60,6 +60,9 @@ internal sealed class PhysicsSystem : IFrameSystem
     /// </summary>
     public const int CCD_ITERATIONS = 1;
 
+    /// <summary>How far (solver units) around a removed shape resting bodies are woken.</summary>
+    public const float WAKE_MARGIN = 0.05f;
+
     public static readonly Vector3 DEFAULT_GRAVITY = new(0f, -9.81f, 0f);
 
     public static readonly PhysicsSystem Instance = new();
@@ -70,10 +73,10 @@ internal sealed class PhysicsSystem : IFrameSystem
     private readonly List<Collider> _colliders = new();
     private readonly Dictionary<object, Collider> _shapeOwners = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> _excluded = new();
+    private readonly List<IDynamicTreeProxy> _touching = new();
     private World? _world;
     private Vector3 _gravity = DEFAULT_GRAVITY;
     private bool _dirty;
-    private bool _wakePending;
     private int _sweptBodies;
 
     private PhysicsSystem()
@@ -133,7 +136,12 @@ internal sealed class PhysicsSystem : IFrameSystem
     {
         EngineLoop.AddSystem(this);
         var t = rb.Transform;
-        var body = World.CreateRigidBody();
+        var binding = rb.Binding;
+
+        // A pooled piece switched back on takes up the body it had; only a fresh one (or one from before a reset) is made.
+        var body = binding.Parked is { IsValid: true } parked && parked.World == _world ? parked : World.CreateRigidBody();
+        binding.Parked = null;
+        body.EnableCcd = false;
         body.Position = PhysicsUnits.ToSolver(t.Position);
         body.Orientation = PhysicsUnits.ToSolver(t.Rotation);
         body.Tag = rb;
@@ -147,7 +155,6 @@ internal sealed class PhysicsSystem : IFrameSystem
             body.AngularVelocity = PhysicsUnits.ToSolverRaw(rb.StoredAngularVelocity);
         }
 
-        var binding = rb.Binding;
         binding.Body = body;
         binding.ColliderCount = 0;
         binding.CcdSpeedSquared = 0f;
@@ -177,12 +184,25 @@ internal sealed class PhysicsSystem : IFrameSystem
 
         if (_world is not null && body.IsValid && body.World == _world)
         {
-            _world.Remove(body);
+            // Parked: static, without shapes, asleep, out of every contact; switched back on, it is taken up again.
+            body.MotionType = MotionType.Static;
+            rb.Binding.Parked = body;
         }
 
         rb.Binding.Body = null;
         _bodies.Remove(rb);
         _dirty = true;
+    }
+
+    /// <summary>A body component destroyed for good: its parked body leaves the world.</summary>
+    public void ForgetBody(RigidBody rb)
+    {
+        if (rb.Binding.Parked is { } parked && _world is not null && parked.IsValid && parked.World == _world)
+        {
+            _world.Remove(parked);
+        }
+
+        rb.Binding.Parked = null;
     }
 
     public void AddCollider(Collider collider)
@@ -232,7 +252,6 @@ internal sealed class PhysicsSystem : IFrameSystem
         _world = null;
         _gravity = DEFAULT_GRAVITY;
         _dirty = false;
-        _wakePending = false;
         _sweptBodies = 0;
     }
 
@@ -423,19 +442,6 @@ internal sealed class PhysicsSystem : IFrameSystem
             }
         }
 
-        if (_wakePending)
-        {
-            _wakePending = false;
-            for (var i = 0; i < _bodies.Count; i++)
-            {
-                var body = _bodies[i].Binding.Body;
-                if (body is { MotionType: MotionType.Dynamic })
-                {
-                    body.SetActivationState(true);
-                }
-            }
-        }
-
         var fixedDelta = Time.FixedDeltaTime;
         var swept = 0;
         for (var i = 0; i < _bodies.Count; i++)
@@ -538,7 +544,6 @@ internal sealed class PhysicsSystem : IFrameSystem
     {
         var t = collider.Transform;
         var scale = AbsScale(collider);
-        var inner = collider.CreateShape(scale);
         var binding = collider.Binding;
 
         JBody body;
@@ -570,12 +575,7 @@ internal sealed class PhysicsSystem : IFrameSystem
             }
         }
 
-        RigidBodyShape shape = inner;
-        if (offset.LengthSquared() > 1e-12f || !NearlyIdentity(relative))
-        {
-            var matrix = JMatrix.CreateFromQuaternion(PhysicsUnits.ToSolver(relative));
-            shape = new TransformedShape(inner, PhysicsUnits.ToSolver(offset), matrix);
-        }
+        var shape = ShapeFor(collider, scale, offset, relative);
 
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         if (owner is not null)
@@ -609,6 +609,34 @@ internal sealed class PhysicsSystem : IFrameSystem
         _shapeOwners[shape] = collider;
     }
 
+    /// <summary>
+    /// The solver shape for a collider: the one it had last time when nothing about it changed (a pooled piece
+    /// switched back on), else a new one, kept for next time.
+    /// </summary>
+    private static RigidBodyShape ShapeFor(Collider collider, Vector3 scale, Vector3 offset, Quaternion relative)
+    {
+        var binding = collider.Binding;
+        if (binding.Cached is { RigidBody: null } cached && binding.CachedVersion == binding.ShapeVersion
+            && binding.CachedScale == scale && binding.CachedOffset == offset && binding.CachedRelative == relative)
+        {
+            return cached;
+        }
+
+        RigidBodyShape shape = collider.CreateShape(scale);
+        if (offset.LengthSquared() > 1e-12f || !NearlyIdentity(relative))
+        {
+            var matrix = JMatrix.CreateFromQuaternion(PhysicsUnits.ToSolver(relative));
+            shape = new TransformedShape(shape, PhysicsUnits.ToSolver(offset), matrix);
+        }
+
+        binding.Cached = shape;
+        binding.CachedVersion = binding.ShapeVersion;
+        binding.CachedScale = scale;
+        binding.CachedOffset = offset;
+        binding.CachedRelative = relative;
+        return shape;
+    }
+
     private void Detach(Collider collider)
     {
         var binding = collider.Binding;
@@ -622,6 +650,8 @@ internal sealed class PhysicsSystem : IFrameSystem
         _shapeOwners.Remove(shape);
         if (_world is not null && body.IsValid && body.World == _world)
         {
+            // What rested on it must not hang in the air asleep; the rest of the scene sleeps on.
+            WakeAround(shape);
             if (binding.OwnsBody)
             {
                 _world.Remove(body);
@@ -648,7 +678,24 @@ internal sealed class PhysicsSystem : IFrameSystem
         binding.OwnsBody = false;
         binding.IsAttached = false;
 
-        // Bodies resting on what went away must not hang in the air asleep.
-        _wakePending = true;
+    }
+
+    /// <summary>Wakes the bodies whose shapes touch <paramref name="shape"/>'s bounds (and so their piles), before it goes.</summary>
+    private void WakeAround(RigidBodyShape shape)
+    {
+        var box = shape.WorldBoundingBox;
+        var margin = new JVector(WAKE_MARGIN, WAKE_MARGIN, WAKE_MARGIN);
+        box.Min -= margin;
+        box.Max += margin;
+        _world!.DynamicTree.Query(_touching, box);
+        for (var i = 0; i < _touching.Count; i++)
+        {
+            if (_touching[i] is RigidBodyShape { RigidBody: { MotionType: MotionType.Dynamic, IsActive: false } near })
+            {
+                near.SetActivationState(true);
+            }
+        }
+
+        _touching.Clear();
     }
 }

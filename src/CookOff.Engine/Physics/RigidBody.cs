@@ -145,6 +145,8 @@ public sealed class RigidBody : Component
         PhysicsSystem.Instance.RemoveBody(this);
     }
 
+    protected override void OnDestroy() => PhysicsSystem.Instance.ForgetBody(this);
+
     protected internal override void OnHierarchyChanged()
     {
         if (IsEnabledNotified)
@@ -161,6 +163,9 @@ public sealed class RigidBody : Component
     internal sealed class BodyBinding
     {
         public JBody? Body;
+
+        /// <summary>The body kept while the component is switched off, taken up again when it is switched back on.</summary>
+        public JBody? Parked;
         public Vector3 LastPosition;
         public Quaternion LastRotation = Quaternion.Identity;
         public int ColliderCount;

@@ -99,7 +99,7 @@ public sealed class GameLifecycleTests : IDisposable
         var started = Path.Combine(_data, "started-here");
         Directory.CreateDirectory(started);
 
-        using var game = new RunningGame(["--frames", "3", "--data-dir", _data, "--screenshot", "last.png"], started);
+        using var game = new RunningGame(["--frames", "3", "--quality", "high", "--data-dir", _data, "--screenshot", "last.png"], started);
 
         Assert.Equal(DesktopHost.EXIT_OK, game.WaitForExit());
         var lines = File.ReadAllLines(LogPath);
@@ -121,7 +121,7 @@ public sealed class GameLifecycleTests : IDisposable
         DisplayGuard.Require();
         var shot = Path.Combine(_data, "full.png");
 
-        var (code, output) = ProcessRun.Game(["--fullscreen", "--frames", "30", "--data-dir", _data, "--screenshot", shot], withDisplay: true);
+        var (code, output) = ProcessRun.Game(["--fullscreen", "--frames", "30", "--quality", "low", "--data-dir", _data, "--screenshot", shot], withDisplay: true);
 
         Assert.True(code == DesktopHost.EXIT_OK, output);
         Assert.Contains("Full screen at the monitor's", output);

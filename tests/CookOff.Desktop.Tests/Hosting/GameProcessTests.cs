@@ -19,18 +19,22 @@ public sealed class GameProcessTests : IDisposable
         }
     }
 
-    [WindowFact]
-    public unsafe void A_short_run_exits_cleanly_and_writes_a_picture_of_its_last_frame()
+    [WindowTheory]
+    [InlineData("high")]
+    [InlineData("low")]
+    public unsafe void A_short_run_exits_cleanly_and_writes_a_picture_of_its_last_frame(string quality)
     {
         DisplayGuard.Require();
         var shot = Path.Combine(_folder, "shots", "last.png");
         var data = Path.Combine(_folder, "data");
 
-        var (exitCode, output) = ProcessRun.Game(["--frames", "30", "--screenshot", shot, "--data-dir", data], withDisplay: true);
+        var (exitCode, output) = ProcessRun.Game(["--frames", "30", "--quality", quality, "--screenshot", shot, "--data-dir", data], withDisplay: true);
 
         Assert.True(exitCode == 0, output);
         Assert.True(File.Exists(shot), output);
-        Assert.Contains("Ran 30 frames", File.ReadAllText(Path.Combine(data, "cookoff.log")));
+        var log = File.ReadAllText(Path.Combine(data, "cookoff.log"));
+        Assert.Contains("Ran 30 frames", log);
+        Assert.Contains($"Graphics quality {quality}, as chosen", log);
         // Decoding needs no window: read it back and check it is a real picture, not one flat colour.
         var image = Raylib.LoadImage(shot);
         try
@@ -64,7 +68,7 @@ public sealed class GameProcessTests : IDisposable
 
         // Frame 9 is past the end and is not taken; frame 6 is both listed and the last one.
         var (exitCode, output) = ProcessRun.Game(
-            ["--frames", "6", "--screenshot-at", "6,1,3,9", "--screenshot-dir", folder, "--screenshot", last, "--data-dir", Path.Combine(_folder, "data")],
+            ["--frames", "6", "--quality", "high", "--screenshot-at", "6,1,3,9", "--screenshot-dir", folder, "--screenshot", last, "--data-dir", Path.Combine(_folder, "data")],
             withDisplay: true);
 
         Assert.True(exitCode == 0, output);

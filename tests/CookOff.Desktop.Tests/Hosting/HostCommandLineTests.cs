@@ -1,5 +1,6 @@
 using CookOff.Desktop.Cli;
 using CookOff.Engine.Logging;
+using CookOff.Engine.Rendering;
 
 namespace CookOff.Desktop.Tests.Hosting;
 
@@ -19,13 +20,14 @@ public sealed class HostCommandLineTests
     {
         var options = HostCommandLine.TryParse(
             ["--width", "720", "--height", "1280", "--fullscreen", "--data-dir", "/tmp/x", "--reset-save", "--seed", "7",
-             "--device", "Notch-Phone", "--frames", "12", "--screenshot", "a.png", "--fps", "0", "--vsync", "on", "--log-level", "warning"], out var errors);
+             "--device", "Notch-Phone", "--frames", "12", "--screenshot", "a.png", "--fps", "0", "--vsync", "on", "--log-level", "warning", "--quality", "low"], out var errors);
 
         Assert.Empty(errors);
         Assert.Equal(new HostOptions
         {
             Width = 720, Height = 1280, Fullscreen = true, DataDir = "/tmp/x", ResetSave = true, Seed = 7,
             Device = "Notch-Phone", Frames = 12, Screenshot = "a.png", FrameRate = 0, VSync = true, LogLevel = LogLevel.Warning,
+            Quality = GraphicsQuality.Low,
         }, options);
     }
 
@@ -72,6 +74,7 @@ public sealed class HostCommandLineTests
     [InlineData("--width", "-5")]
     [InlineData("--height", "100000")]
     [InlineData("--frames", "-1")]
+    [InlineData("--quality", "ultra")]
     [InlineData("--seed", "many")]
     [InlineData("--log-level", "verbose")]
     [InlineData("--device", "toaster")]

@@ -112,6 +112,7 @@ public sealed class ScreenShotTests
         AssertNear(Theme.Good, At(frame, settings.MusicButton!.RectTransform!, new Vector2(0.3f, 0.5f)), "music switch");
         AssertNear(Theme.Panel, At(frame, settings.MusicButton.RectTransform!, new Vector2(-0.4f, 0.5f)), "card");
         AssertNear(Theme.ButtonSecondary, At(frame, settings.LanguageButton!.RectTransform!, new Vector2(0.1f, 0.5f)), "language button");
+        AssertNear(Theme.ButtonSecondary, At(frame, settings.Graphics!.Button!.RectTransform!, new Vector2(0.1f, 0.5f)), "graphics button");
     }
 
     [WindowFact]

@@ -10,7 +10,8 @@ namespace CookOff.Benchmarks.Desktop.Kitchen;
 /// <summary>
 /// A busy duel drawn by the game's renderer in a hidden 540 × 960 window, uncapped: two cooks animating, 2 × 200
 /// pieces on two plates with physics, 2 000 particles, the HUD with 20 chat lines rising and the mini-game overlay.
-/// Each frame steps the engine a fixed 1/60 s and draws; nothing is read back. Compare with
+/// Each frame steps the engine a fixed 1/60 s and draws at the quality in COOKOFF_BENCH_QUALITY (see
+/// <see cref="BenchQuality"/>); nothing is read back. Compare with
 /// <see cref="BusyKitchenPeerScenario"/>, the same picture drawn the plain way. Needs a display (xvfb-run -a).
 /// </summary>
 public sealed class BusyKitchenScenario : IFrameScenario
@@ -19,6 +20,7 @@ public sealed class BusyKitchenScenario : IFrameScenario
     private readonly double[] _drawMs = new double[WindowScenarioFrames.MEASURED];
     private readonly double[] _presentMs = new double[WindowScenarioFrames.MEASURED];
     private readonly double[] _stepMs = new double[WindowScenarioFrames.MEASURED];
+    private readonly BenchQuality _quality = new();
     private FrameRenderer? _renderer;
     private int _frame;
 
@@ -35,7 +37,7 @@ public sealed class BusyKitchenScenario : IFrameScenario
 
     public void Setup()
     {
-        var settings = new WindowSettings(BusyKitchenLayout.WIDTH, BusyKitchenLayout.HEIGHT, Fullscreen: false, Hidden: true, Msaa: true);
+        var settings = new WindowSettings(BusyKitchenLayout.WIDTH, BusyKitchenLayout.HEIGHT, Fullscreen: false, Hidden: true, Msaa: BenchQuality.WantsMsaa);
         if (!GameWindow.TryOpen(settings, out var error))
         {
             Console.WriteLine($"{Name}: skipped, {error}");
@@ -48,6 +50,7 @@ public sealed class BusyKitchenScenario : IFrameScenario
         _renderer = new FrameRenderer();
         // COOKOFF_BENCH_PLAIN=1 draws the plain way (one call per shape part, full detail), to see what batching saves.
         _renderer.Batched = Environment.GetEnvironmentVariable("COOKOFF_BENCH_PLAIN") != "1";
+        _quality.Start(Name, _renderer);
         _scene.Build();
         _frame = 0;
     }
@@ -70,6 +73,7 @@ public sealed class BusyKitchenScenario : IFrameScenario
         _drawMs[slot] = _renderer.LastDrawTime.TotalMilliseconds;
         _presentMs[slot] = _renderer.LastPresentTime.TotalMilliseconds;
         _frame++;
+        _quality.Watch(_renderer);
     }
 
     public void Teardown()

@@ -78,6 +78,7 @@ public static class CookBuilder
         system.Looping = false;
         system.PlayOnAwake = false;
         system.SimulationSpace = SimulationSpace.World;
+        system.ParticleShape = ParticleShape.Heart;
         system.Duration = 0.6f;
         system.MaxParticles = 80;
         system.Shape = EmissionShape.Cone;
@@ -101,6 +102,7 @@ public static class CookBuilder
         glitter.Looping = false;
         glitter.PlayOnAwake = false;
         glitter.SimulationSpace = SimulationSpace.World;
+        glitter.ParticleShape = ParticleShape.Star;
         glitter.Duration = 0.5f;
         glitter.Shape = EmissionShape.Sphere;
         glitter.ShapeRadius = 0.18f;

@@ -210,8 +210,8 @@ internal static class ScreenKit
     public static Image Portrait(string name, Transform parent, string key, float size, Vector2? anchor = null, Vector2 position = default) =>
         UiKit.Icon(name, parent, Picture(key), size, null, anchor, position);
 
-    /// <summary>Interface particles: a burst of soft dots (hearts and stars read as coloured sparks at this size).</summary>
-    public static ParticleSystem Sparks(string name, Transform parent, Color from, Color to, int count, Vector2? anchor = null, Vector2 position = default, float speed = 600f, float size = 26f)
+    /// <summary>Interface particles: a burst of soft dots, or of hearts or stars.</summary>
+    public static ParticleSystem Sparks(string name, Transform parent, Color from, Color to, int count, Vector2? anchor = null, Vector2 position = default, float speed = 600f, float size = 26f, ParticleShape shape = ParticleShape.Dot)
     {
         var rect = UiKit.Rect(name, parent, new Vector2(10f, 10f), anchor, position);
         var vfx = rect.SceneObject.AddComponent<ParticleSystem>();
@@ -229,6 +229,7 @@ internal static class ScreenKit
         vfx.Gravity = new Vector3(0f, -900f, 0f);
         vfx.ColorOverLifetime = ColorGradient.FadeOut(Color.White);
         vfx.SimulationSpace = SimulationSpace.Local;
+        vfx.ParticleShape = shape;
         return vfx;
     }
 

@@ -9,8 +9,8 @@ using Localization = CookOff.Framework.Localization.Localization;
 namespace CookOff.Game.Ui.Windows;
 
 /// <summary>
-/// Music, sound and vibration switches that act at once and are saved with the settings, and a language switch
-/// saved under its own key.
+/// Music, sound and vibration switches that act at once and are saved with the settings, a language switch saved
+/// under its own key, and the graphics quality row (its own key too).
 /// </summary>
 public class SettingsWindow : BaseWindow
 {
@@ -31,6 +31,7 @@ public class SettingsWindow : BaseWindow
     private BaseButton? _motionButton;
     private Slider? _musicVolume;
     private Slider? _soundVolume;
+    private GraphicsQualityRow? _graphics;
 
     // The first-step hints' switch, saved under its own key.
     private Text? _hintsText;
@@ -56,6 +57,9 @@ public class SettingsWindow : BaseWindow
     public Slider? SoundVolume => _soundVolume;
 
     public Text? Title => _title;
+
+    /// <summary>The graphics quality row (Auto, High, Low).</summary>
+    public GraphicsQualityRow? Graphics => _graphics;
 
     public override void Init()
     {
@@ -106,6 +110,7 @@ public class SettingsWindow : BaseWindow
         SetState(_motionButton, !MotionSetting.ReduceMotion);
         _musicVolume?.SetValueWithoutNotify(SoundVolumes.Music);
         _soundVolume?.SetValueWithoutNotify(SoundVolumes.Sound);
+        _graphics?.Refresh();
         return base.Open();
     }
 
@@ -119,6 +124,7 @@ public class SettingsWindow : BaseWindow
         SetText(_hintsText, HINTS_TOKEN);
         SetText(_motionText, MotionSetting.KEY);
         _languageButton?.SetText("language_name");
+        _graphics?.UpdateTexts();
         base.UpdateLocalization();
     }
 
@@ -202,6 +208,8 @@ public class SettingsWindow : BaseWindow
     private static void OnMusicVolumeChanged(float value) => SoundVolumes.Music = (int)MathF.Round(value);
 
     private static void OnSoundVolumeChanged(float value) => SoundVolumes.Sound = (int)MathF.Round(value);
+    /// <summary>Adds the graphics row; called once by the builder.</summary>
+    internal void WireGraphics(GraphicsQualityRow row) => _graphics = row;
 
     private static void SetState(BaseButton? button, bool off)
     {

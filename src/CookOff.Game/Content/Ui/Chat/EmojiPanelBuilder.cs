@@ -26,8 +26,8 @@ public static class EmojiPanelBuilder
         bad.SetAlpha(0f);
         var goodSparks = new List<ParticleSystem>
         {
-            ScreenKit.Sparks("GoodHearts", root, Theme.Like, Theme.FromHex(0xFF9FCF), 26),
-            ScreenKit.Sparks("GoodStars", root, Theme.Accent, Color.White, 22),
+            ScreenKit.Sparks("GoodHearts", root, Theme.Like, Theme.FromHex(0xFF9FCF), 26, shape: ParticleShape.Heart),
+            ScreenKit.Sparks("GoodStars", root, Theme.Accent, Color.White, 22, shape: ParticleShape.Star),
         };
         var badSparks = new List<ParticleSystem>
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CookOff.Engine.Mathematics;
+using CookOff.Engine.Particles;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Tweening;
 using CookOff.Engine.Ui;
@@ -42,7 +43,7 @@ public static class MiniGameOverlayBuilder
         panel.SceneObject.AddComponent<AppearPop>().FromScale = 0.85f;
         var (progress, playerEmoji) = Row(panel.Transform, 70f, AvatarPictures.PLAYER, Theme.PlayerWarm, IconPictures.EMOJI_GOOD);
         var (progress2, opponentEmoji) = Row(panel.Transform, -70f, AvatarPictures.OPPONENT, Theme.OpponentCool, IconPictures.EMOJI_BAD);
-        var star = ScreenKit.Sparks("StarEffect", panel.Transform, Theme.Accent, Color.White, 48, ScreenKit.Right, new Vector2(-150f, 70f), speed: 900f, size: 34f);
+        var star = ScreenKit.Sparks("StarEffect", panel.Transform, Theme.Accent, Color.White, 48, ScreenKit.Right, new Vector2(-150f, 70f), speed: 900f, size: 34f, shape: ParticleShape.Star);
         overlay.Wire(progress, progress2, star, [new ProgressEmoji { Image = playerEmoji }, new ProgressEmoji { Image = opponentEmoji }]);
         WireGestures(overlay);
         return overlay;

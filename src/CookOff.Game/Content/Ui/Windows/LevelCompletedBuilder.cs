@@ -35,7 +35,7 @@ public static class LevelCompletedBuilder
         confetti.StartLifetime = new FloatRange(0.9f, 1.6f);
 
         var likes = UiKit.Rect("LikesParticle", card.Transform, new Vector2(20f, 20f), ScreenKit.Centre, new Vector2(-350f, 360f));
-        var hearts = ScreenKit.Sparks("Hearts", likes, Theme.Like, Theme.FromHex(0xFF9FCF), 6, speed: 260f, size: 34f);
+        var hearts = ScreenKit.Sparks("Hearts", likes, Theme.Like, Theme.FromHex(0xFF9FCF), 6, speed: 260f, size: 34f, shape: ParticleShape.Heart);
         hearts.Looping = true;
         hearts.PlayOnAwake = true;
         hearts.Duration = 0.6f;

@@ -14,7 +14,7 @@ namespace CookOff.Game.Content.Ui.Windows;
 
 /// <summary>
 /// The settings card: a title, then one row after another (music and sound each with a volume slider beside the
-/// switch, vibration, reduce motion, the language button, the first-step hints) and a close button; the card grows with its rows, so a new
+/// switch, vibration, reduce motion, the language button, the first-step hints, the graphics quality) and a close button; the card grows with its rows, so a new
 /// row is one more call to <see cref="Row"/> or <see cref="SliderRow"/>.
 /// </summary>
 public static class SettingsWindowBuilder
@@ -49,13 +49,16 @@ public static class SettingsWindowBuilder
         var language = ScreenKit.Button<BaseButton>("LanguageButton", card.Transform, new Vector2(340f, 110f), "language_name", Theme.ButtonSecondary, Theme.FONT_SMALL, ScreenKit.TopRight, new Vector2(-60f, RowY(row++) + 5f));
         // The first-step hints' switch, below the language.
         var (hintsText, hints) = Row(card.Transform, SettingsWindow.HINTS_TOKEN, row++);
-        card.RectTransform!.SizeDelta = new Vector2(CARD_WIDTH, CARD_MARGINS + (row * ROW_HEIGHT));
+        // The graphics quality, with its next-start line under it: a row and a bit.
+        var graphics = GraphicsQualityRowBuilder.Build(card.Transform, RowY(row++));
+        card.RectTransform!.SizeDelta = new Vector2(CARD_WIDTH, CARD_MARGINS + (row * ROW_HEIGHT) + (GraphicsQualityRowBuilder.HEIGHT - ROW_HEIGHT));
 
         var close = ScreenKit.Button<CloseWindowButton>("CloseButton", card.Transform, new Vector2(420f, 140f), "close", Theme.Bad, Theme.FONT_MEDIUM, ScreenKit.Bottom, new Vector2(0f, 50f));
         close.LocalizationToken = "close";
         window.Wire(title, musicText, soundText, vibrationText, languageText, music, sound, vibration, language);
         window.WireHints(hintsText, hints);
         window.WireMotion(motionText, motion, musicVolume, soundVolume);
+        window.WireGraphics(graphics);
         return window;
     }
 
@@ -67,6 +70,7 @@ public static class SettingsWindowBuilder
         label.Alignment = TextAlignment.MiddleLeft;
         return label;
     }
+
 
     private static (Text Label, BaseButton Switch) Row(Transform card, string token, int index)
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace CookOff.Desktop.Rendering;
+namespace CookOff.Desktop.Rendering.Meshes;
 
 /// <summary>
 /// One copy of a mesh in an instanced draw, exactly as the vertex shader reads it: the model matrix's four columns

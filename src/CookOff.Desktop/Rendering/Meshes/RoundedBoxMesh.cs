@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace CookOff.Desktop.Rendering;
+namespace CookOff.Desktop.Rendering.Meshes;
 
 /// <summary>
 /// A 1 × 1 × 1 box with rounded edges and corners: each face is a grid whose points near the edges are pushed out

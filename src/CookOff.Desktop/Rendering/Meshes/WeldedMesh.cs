@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace CookOff.Desktop.Rendering;
+namespace CookOff.Desktop.Rendering.Meshes;
 
 /// <summary>
 /// A mesh's positions and normals with exactly equal corners merged, and the triangles as indices into them. The

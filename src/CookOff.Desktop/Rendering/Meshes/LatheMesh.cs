@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace CookOff.Desktop.Rendering;
+namespace CookOff.Desktop.Rendering.Meshes;
 
 /// <summary>
 /// Small indexed meshes made by turning a profile (radius, height and normal per point, bottom to top) around the

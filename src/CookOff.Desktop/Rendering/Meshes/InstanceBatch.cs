@@ -1,6 +1,7 @@
+using CookOff.Desktop.Rendering;
 using Raylib_cs;
 
-namespace CookOff.Desktop.Rendering;
+namespace CookOff.Desktop.Rendering.Meshes;
 
 /// <summary>
 /// Every copy of one mesh drawn this frame, drawn in one instanced call. It has its own vertex array over an indexed

@@ -1,33 +1,33 @@
+using CookOff.Desktop.Rendering;
 using System.Numerics;
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Particles;
 using Raylib_cs;
 
-namespace CookOff.Desktop.Rendering;
+namespace CookOff.Desktop.Rendering.Particles;
 
 /// <summary>
-/// Draws the particles of every 3D particle system as soft round sprites that face the camera, after the solid
-/// scene and without writing depth (so overlapping particles blend instead of cutting holes in each other).
-/// Batched (the default), the corners of every particle of every system are worked out here from the camera's axes
-/// and go out as one run of quads on the one dot texture; otherwise each particle is its own billboard call.
-/// Interface particles are drawn with the canvas.
+/// Draws the particles of every 3D particle system as sprites that face the camera (soft dots, hearts or stars, from
+/// one <see cref="ParticleAtlas"/>), after the solid scene and without writing depth (so overlapping particles blend
+/// instead of cutting holes in each other). Batched (the default), the corners of every particle of every system are
+/// worked out here from the camera's axes and go out as one run of quads on the atlas, each with its shape's UVs;
+/// otherwise each particle is its own billboard call. Lighter (low quality), a big system draws every other particle,
+/// each a little larger. Interface particles are drawn with the canvas.
 /// </summary>
 internal sealed class ParticleRenderer : IDisposable
 {
-    private const int DOT_SIZE = 64;
+    /// <summary>Lighter effects thin out systems with more live particles than this.</summary>
+    public const int LIGHT_THRESHOLD = 40;
 
-    private readonly Texture2D _dot;
-    private readonly Rectangle _source = new(0, 0, DOT_SIZE, DOT_SIZE);
+    // Every other particle drawn, each this much larger, keeps about the same coverage.
+    private const float LIGHT_SIZE = 1.3f;
 
-    public ParticleRenderer()
-    {
-        var image = Raylib.GenImageGradientRadial(DOT_SIZE, DOT_SIZE, 0.55f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
-        _dot = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
-    }
+    private readonly ParticleAtlas _atlas = new();
 
-    public Texture2D Dot => _dot;
+    public ParticleAtlas Atlas => _atlas;
+
+    /// <summary>Low quality: big systems draw every other particle (takes effect at once).</summary>
+    public bool Lighter { get; set; }
 
     /// <summary>Particles drawn in the last frame.</summary>
     public int LastDrawCount { get; private set; }
@@ -53,7 +53,7 @@ internal sealed class ParticleRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    public void Dispose() => Raylib.UnloadTexture(_dot);
+    public void Dispose() => _atlas.Dispose();
 
     private void DrawParticles(Camera3D camera, bool batched)
     {
@@ -64,7 +64,7 @@ internal sealed class ParticleRenderer : IDisposable
         var systems = ParticleSystemRunner.Systems;
         if (batched)
         {
-            Rlgl.SetTexture(_dot.Id);
+            Rlgl.SetTexture(_atlas.Texture.Id);
             Rlgl.Begin(DrawMode.Quads);
         }
 
@@ -78,7 +78,11 @@ internal sealed class ParticleRenderer : IDisposable
 
             var toWorld = system.ParticleToWorld;
             var particles = system.Particles;
-            for (var i = 0; i < particles.Length; i++)
+            var shape = system.ParticleShape;
+            var (left, rightU) = ParticleAtlas.CellU(shape);
+            var stride = Lighter && particles.Length > LIGHT_THRESHOLD ? 2 : 1;
+            var grow = stride > 1 ? LIGHT_SIZE : 1f;
+            for (var i = 0; i < particles.Length; i += stride)
             {
                 ref readonly var particle = ref particles[i];
                 if (particle.Size <= 0f || particle.Color.A <= 0f)
@@ -89,12 +93,12 @@ internal sealed class ParticleRenderer : IDisposable
                 var centre = CoordinateConversion.ToRaylib(Vector3.Transform(particle.Position, toWorld));
                 if (batched)
                 {
-                    Quad(centre, right, up, in particle);
+                    Quad(centre, right, up, in particle, particle.Size * grow, left, rightU);
                 }
                 else
                 {
-                    var size = new Vector2(particle.Size, particle.Size);
-                    Raylib.DrawBillboardPro(camera, _dot, _source, centre, up, size, size * 0.5f, particle.Rotation, ColorConversion.ToRaylib(particle.Color));
+                    var size = new Vector2(particle.Size * grow);
+                    Raylib.DrawBillboardPro(camera, _atlas.Texture, ParticleAtlas.Cell(shape), centre, up, size, size * 0.5f, particle.Rotation, ColorConversion.ToRaylib(particle.Color));
                 }
 
                 LastDrawCount++;
@@ -108,9 +112,9 @@ internal sealed class ParticleRenderer : IDisposable
         }
     }
 
-    private static void Quad(Vector3 centre, Vector3 right, Vector3 up, in Particle particle)
+    private static void Quad(Vector3 centre, Vector3 right, Vector3 up, in Particle particle, float size, float left, float rightU)
     {
-        var half = particle.Size * 0.5f;
+        var half = size * 0.5f;
         var (sin, cos) = MathF.SinCos(particle.Rotation * MathUtil.DEG_TO_RAD);
         var x = ((right * cos) + (up * sin)) * half;
         var y = ((up * cos) - (right * sin)) * half;
@@ -119,10 +123,10 @@ internal sealed class ParticleRenderer : IDisposable
         // Keeps room for the quad; a full batch is drawn and the run goes on in a fresh one.
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Corner(centre - x + y, 0f, 0f);
-        Corner(centre - x - y, 0f, 1f);
-        Corner(centre + x - y, 1f, 1f);
-        Corner(centre + x + y, 1f, 0f);
+        Corner(centre - x + y, left, 0f);
+        Corner(centre - x - y, left, 1f);
+        Corner(centre + x - y, rightU, 1f);
+        Corner(centre + x + y, rightU, 0f);
     }
 
     private static void Corner(Vector3 p, float u, float v)
