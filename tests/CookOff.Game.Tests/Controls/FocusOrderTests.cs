@@ -40,7 +40,7 @@ public sealed class FocusOrderTests : IDisposable
         _game.Host.Press(Key.Enter);
         var settings = GameUI.Get<SettingsWindow>()!;
         _game.Host.Step(30);
-        AssertWindow(settings, ["musicVolume", "musicButton", "soundVolume", "soundButton", "vibrationButton", "reduce_motionButton", "LanguageButton", "hintsButton", "CloseButton"], "musicButton");
+        AssertWindow(settings, ["musicVolume", "musicButton", "soundVolume", "soundButton", "vibrationButton", "reduce_motionButton", "LanguageButton", "hintsButton", "GraphicsButton", "CloseButton"], "musicButton");
 
         // Escape steps back: the settings first, then the pause panel; the focus goes back to the first card.
         _game.Host.Press(Key.Escape);
