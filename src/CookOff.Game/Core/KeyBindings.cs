@@ -1,6 +1,7 @@
 using System.Numerics;
 using CookOff.Engine.InputSystem;
 using CookOff.Engine.Mathematics;
+using CookOff.Engine.Timing;
 using CookOff.Engine.Ui.Events;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
@@ -43,7 +44,15 @@ public static class KeyBindings
     /// <summary>Sticks rest a little off centre; smaller deflections aim nothing.</summary>
     public const float STICK_DEAD_ZONE = 0.2f;
 
+    /// <summary>How long an arrow or the stick is held before the focus steps again on its own.</summary>
+    public const float REPEAT_DELAY = 0.4f;
+
+    /// <summary>The time between those further steps.</summary>
+    public const float REPEAT_INTERVAL = 0.12f;
+
     private static readonly PointerEventData _standIn = new();
+    private static (int Horizontal, int Vertical) _held;
+    private static float _heldFor;
     private static bool _navStickPushed;
     private static bool _tugStickPushed;
 
@@ -67,6 +76,9 @@ public static class KeyBindings
 
         if (!IsPaused && GameUI.Get<MiniGameOverlay>() is { IsOpened: true, CurrentGame: { } game } && game.SceneObject.ActiveInHierarchy)
         {
+            // An arrow held to aim must not walk the focus the moment the round ends.
+            _held = (0, 0);
+            _heldFor = 0f;
             PlayRound(game);
             return;
         }
@@ -115,6 +127,8 @@ public static class KeyBindings
     {
         _navStickPushed = false;
         _tugStickPushed = false;
+        _held = (0, 0);
+        _heldFor = 0f;
     }
 
     // Closes what is over the pause panel, else the panel; outside the pause there is nothing to step back from.
@@ -184,6 +198,17 @@ public static class KeyBindings
             vertical = stick.Y;
         }
 
+        if (horizontal == 0 && vertical == 0)
+        {
+            (horizontal, vertical) = HeldRepeat();
+        }
+        else
+        {
+            // A fresh press starts the hold over: the repeat comes only after the delay.
+            _held = (horizontal, vertical);
+            _heldFor = 0f;
+        }
+
         if (horizontal != 0 && !FocusNavigator.Adjust(horizontal))
         {
             FocusNavigator.Move(horizontal);
@@ -227,6 +252,38 @@ public static class KeyBindings
     }
 
     private static int Pressed(Key key, PadButton button) => Input.GetKeyDown(key) || Input.GetPadButtonDown(button) ? 1 : 0;
+
+    private static int Held(Key key, PadButton button) => Input.GetKey(key) || Input.GetPadButton(button) ? 1 : 0;
+
+    // An arrow, a D-pad direction or the stick held on the same way steps again after REPEAT_DELAY, then every
+    // REPEAT_INTERVAL, on the unscaled clock (the pause panel runs at time scale 0).
+    private static (int Horizontal, int Vertical) HeldRepeat()
+    {
+        var horizontal = Held(Key.Right, PadButton.DPadRight) - Held(Key.Left, PadButton.DPadLeft);
+        var vertical = Held(Key.Down, PadButton.DPadDown) - Held(Key.Up, PadButton.DPadUp);
+        if (horizontal == 0 && vertical == 0 && _navStickPushed)
+        {
+            var x = Input.GetPadAxis(PadAxis.LeftX);
+            var y = Input.GetPadAxis(PadAxis.LeftY);
+            (horizontal, vertical) = MathF.Abs(x) >= MathF.Abs(y) ? (MathF.Sign(x), 0) : (0, -MathF.Sign(y));
+        }
+
+        if ((horizontal, vertical) != _held || (horizontal == 0 && vertical == 0))
+        {
+            _held = (horizontal, vertical);
+            _heldFor = 0f;
+            return (0, 0);
+        }
+
+        _heldFor += Time.UnscaledDeltaTime;
+        if (_heldFor < REPEAT_DELAY)
+        {
+            return (0, 0);
+        }
+
+        _heldFor -= REPEAT_INTERVAL;
+        return _held;
+    }
 
     // One step per push of the left stick: up is back, down is on; the stick must come back near the centre first.
     private static (int X, int Y) StickStep()

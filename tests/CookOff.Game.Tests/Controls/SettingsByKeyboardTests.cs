@@ -120,6 +120,25 @@ public sealed class SettingsByKeyboardTests : IDisposable
     }
 
     [Theory]
+    // seconds Down is held in the pause panel, where the focus is then
+    [InlineData(0.3f, "SettingsButton")] // the press's own step only
+    [InlineData(0.45f, "QuitButton")] // one repeat after 0.4 s
+    [InlineData(0.55f, "ResumeButton")] // a second 0.12 s later, round to the top
+    public void A_held_arrow_steps_again_after_a_delay_even_with_the_game_paused(float seconds, string focused)
+    {
+        _host.Press(Key.Escape);
+        var pause = GameUI.Get<PauseWindow>()!;
+        _host.RunUntil(() => FocusNavigator.Focused?.SceneObject == pause.ResumeButton!.SceneObject, 60, "the focus on resume");
+
+        Input.ReportKey(Key.Down, true);
+        _host.StepSeconds(seconds);
+        Input.ReportKey(Key.Down, false);
+        _host.Step();
+
+        Assert.Equal(focused, FocusNavigator.Focused!.SceneObject.Name);
+    }
+
+    [Theory]
     [InlineData("250", 100)]
     [InlineData("-3", 100)]
     [InlineData("loud", 100)]
