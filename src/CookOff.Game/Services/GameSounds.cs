@@ -130,7 +130,7 @@ public sealed class GameSounds : BaseBehaviour, IUpdateHandler
     /// <summary>
     /// Moves the music to <paramref name="gameSoundType"/>: a crossfade from the piece playing (or a plain start when
     /// none plays), nothing when that piece is already playing or asked for. A piece still being made comes in as
-    /// soon as it arrives; until then the current one plays on.
+    /// soon as it arrives; until then the current one plays on. Asked for during a crossfade, it follows that one.
     /// </summary>
     public void ChangeMusic(GameSoundType gameSoundType)
     {
@@ -216,6 +216,10 @@ public sealed class GameSounds : BaseBehaviour, IUpdateHandler
         if (_fade >= 1f)
         {
             EndCrossFade();
+            if (_wantedMusic != _playingMusic)
+            {
+                StartWanted();
+            }
         }
     }
 
@@ -284,6 +288,12 @@ public sealed class GameSounds : BaseBehaviour, IUpdateHandler
         if (index < 0 || _sounds[index].Clip is not { } clip || _sourceMusic is null)
         {
             // Not made yet: the piece playing goes on until it arrives.
+            return;
+        }
+
+        if (_fade >= 0f)
+        {
+            // A crossfade runs: cutting its fading piece off would click; the wanted one follows when it ends.
             return;
         }
 

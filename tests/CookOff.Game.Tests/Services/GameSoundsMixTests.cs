@@ -61,6 +61,28 @@ public sealed class GameSoundsMixTests : IDisposable
     }
 
     [Fact]
+    public void A_change_asked_for_during_a_crossfade_follows_it_instead_of_cutting_the_fading_piece_off()
+    {
+        var sounds = Build(_start, _duel);
+        sounds.PlayMusic(GameSoundType.Background);
+        sounds.ChangeMusic(GameSoundType.DuelMusic);
+        EngineLoop.Step(GameSounds.CROSS_FADE_SECONDS / 2f);
+        _audio.ClearCalls();
+
+        sounds.ChangeMusic(GameSoundType.Background);
+        Assert.Equal(GameSoundType.DuelMusic, sounds.PlayingMusic);
+        Assert.DoesNotContain(_audio.Calls, c => c.Kind == AudioCallKind.Stop);
+
+        EngineLoop.Step(GameSounds.CROSS_FADE_SECONDS / 2f);
+        EngineLoop.Step(0.05f);
+        // The first fade ended, the piece faded out stopped, and the second fade began from the duel piece.
+        Assert.Equal(GameSoundType.Background, sounds.PlayingMusic);
+        Assert.True(sounds.IsCrossFading);
+        Assert.Same(_duel, _audio.PlayingClip(sounds.FadingMusicSource!));
+        Assert.Same(_start, _audio.PlayingClip(sounds.MusicSource!));
+    }
+
+    [Fact]
     public void Music_asked_for_before_its_piece_is_made_starts_when_it_arrives_and_the_current_piece_plays_until_then()
     {
         var sounds = Build(null, null);
