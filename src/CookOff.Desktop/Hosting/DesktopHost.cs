@@ -8,6 +8,7 @@ using CookOff.Engine.Timing;
 using CookOff.Engine.Ui.Devices;
 using CookOff.Framework.Model;
 using CookOff.Game.Autoplay;
+using CookOff.Game.Content;
 using CookOff.Game.Content.Sounds;
 using CookOff.Game.Hosting;
 using CookOff.Game.Model;
@@ -103,8 +104,10 @@ internal static class DesktopHost
             var settings = new WindowSettings(width, height, options.Fullscreen, options.Hidden, Msaa: AutoQuality.WantsMsaa(quality),
                 FitScreen: options.Width is null && options.Height is null);
             UseScreenshotFolder(dataFolder);
-            // The music is made by workers while the window opens, well before the scene asks for it.
+            // The music, the short sounds and the pictures are made by workers while the window opens, before the
+            // game asks for them.
             GameSoundsBuilder.PrepareInBackground();
+            ContentCatalog.PreparePictures();
             if (!GameWindow.TryOpen(settings, out var error))
             {
                 // The console sink puts it on standard error; the log file keeps it too. Refusing is a clean end.
@@ -126,6 +129,9 @@ internal static class DesktopHost
                     return EXIT_OK;
                 }
 
+                // The pictures' workers read the registries the host's start resets: they finish first (they have
+                // usually long finished while the window opened).
+                ContentCatalog.FinishPreparing();
                 // The same start-up as the headless run and the tests, with what the window provides passed in.
                 host = GameHost.Start(GameStart.Window(options, dataFolder, save, renderer, audio, bot));
                 if (!renderer.Scene.ShaderValid)

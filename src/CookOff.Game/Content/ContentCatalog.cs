@@ -75,6 +75,23 @@ public sealed class ContentCatalog
         return GameSceneBuilder.Build();
     }
 
+    /// <summary>
+    /// Starts drawing every keyed picture on worker threads before the game is built (the window's start calls this
+    /// before the window opens): the data assets are registered for the pictures that read them, and
+    /// <see cref="FinishPreparing"/> must be called before anything resets or refills the registries (the host's
+    /// start does both). The build then finds the pictures made.
+    /// </summary>
+    public static void PreparePictures()
+    {
+        var catalog = new ContentCatalog();
+        catalog.List();
+        Run(catalog._assetSteps);
+        Run(catalog._picturePreparations);
+    }
+
+    /// <summary>Waits for the pictures <see cref="PreparePictures"/> started.</summary>
+    public static void FinishPreparing() => ContentCache.WaitForWorkers();
+
     /// <summary>A builder that registers what it makes itself (data assets, a sound bank); these run first.</summary>
     public void Register(Action build) => _assetSteps.Add(build);
 

@@ -46,6 +46,31 @@ public static class ContentCache
         }
     }
 
+    /// <summary>Waits until every worker <see cref="Prepare"/> started is done (a builder that threw is left for <see cref="Get"/> to report).</summary>
+    public static void WaitForWorkers()
+    {
+        var working = new List<Task>();
+        lock (_gate)
+        {
+            foreach (var made in _made.Values)
+            {
+                if (made is Task { IsCompleted: false } task)
+                {
+                    working.Add(task);
+                }
+            }
+        }
+
+        try
+        {
+            Task.WaitAll(working);
+        }
+        catch (AggregateException)
+        {
+            // Get rethrows the builder's own exception where its thing is asked for.
+        }
+    }
+
     /// <summary>A key naming a builder method, or none for a lambda that captures state (its result may differ per call).</summary>
     public static string? KeyOf(Delegate builder) =>
         builder.Target is null ? $"{builder.Method.DeclaringType?.FullName}.{builder.Method.Name}" : null;
