@@ -19,6 +19,11 @@ internal sealed class MasterLimiter
     /// <summary>The gain applied to the last frame (1 when nothing was held back).</summary>
     public float Gain => _gain;
 
+    /// <summary>Frames seen since the device opened, and how many of them were turned down.</summary>
+    public long Frames { get; private set; }
+
+    public long LimitedFrames { get; private set; }
+
     /// <summary>Limits <paramref name="frames"/> interleaved frames of <paramref name="channels"/> samples in place.</summary>
     public void Process(Span<float> samples, int channels)
     {
@@ -33,6 +38,8 @@ internal sealed class MasterLimiter
 
             var wanted = peak * _gain > CEILING ? CEILING / peak : 1f;
             _gain = wanted < _gain ? wanted : _gain + ((1f - _gain) * _release);
+            Frames++;
+            LimitedFrames += _gain < 0.999f ? 1 : 0;
             for (var c = 0; c < channels; c++)
             {
                 var value = samples[i + c] * _gain;

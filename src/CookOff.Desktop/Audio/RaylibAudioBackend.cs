@@ -317,6 +317,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
         Raylib.DetachAudioMixedProcessor(&LimitMix);
         Raylib.CloseAudioDevice();
+        Log.Debug($"Audio: the master limiter turned down {_limiter.LimitedFrames} of {_limiter.Frames} frames of the mix");
     }
 
     /// <summary>16-bit samples from the clip's floats, from <paramref name="startFrame"/> on.</summary>
