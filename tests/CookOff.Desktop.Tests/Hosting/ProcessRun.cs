@@ -24,7 +24,7 @@ internal static class ProcessRun
             UseShellExecute = false,
         };
         start.ArgumentList.Add(dll);
-        foreach (var arg in args)
+        foreach (var arg in withDisplay ? WindowQuality.Explicit(args) : args)
         {
             start.ArgumentList.Add(arg);
         }

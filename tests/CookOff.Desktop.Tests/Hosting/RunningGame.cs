@@ -20,7 +20,7 @@ internal sealed class RunningGame : IDisposable
             WorkingDirectory = workingDirectory ?? Environment.CurrentDirectory,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CookOff.Desktop.dll"));
-        foreach (var arg in args)
+        foreach (var arg in WindowQuality.Explicit(args))
         {
             start.ArgumentList.Add(arg);
         }
