@@ -34,6 +34,9 @@ public sealed class MasterLimiterTests
 
         Assert.True(peak <= MasterLimiter.CEILING, $"peak {peak}");
         Assert.Equal(!acts, mix.AsSpan().SequenceEqual(before));
+        // What the device's closing line reports.
+        Assert.Equal(RATE, limiter.Frames);
+        Assert.Equal(acts, limiter.LimitedFrames > 0);
     }
 
     [Fact]
