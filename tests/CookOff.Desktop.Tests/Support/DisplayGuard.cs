@@ -1,9 +1,10 @@
 namespace CookOff.Desktop.Tests.Support;
 
 /// <summary>
-/// Window tests need a display; mark each with [WindowFact] or [WindowTheory]. On a developer's machine without one they are left out of the run with one line
-/// saying why (<see cref="DisplayTestFramework"/>), or skipped one by one with the reason when another runner runs
-/// them; under CI a missing display is a broken setup and fails the test instead.
+/// Window tests need a display; mark each with [WindowFact] or [WindowTheory]. On a developer's machine without one
+/// they are left out of the run with one line saying why (<see cref="DisplayTestFramework"/>), or skipped one by one
+/// with the reason when another runner runs them; under CI a missing display is a broken setup and fails the test
+/// instead.
 /// </summary>
 internal static class DisplayGuard
 {
