@@ -134,8 +134,8 @@ internal sealed class PrimitiveMeshes : IDisposable
         _meshes.Clear();
     }
 
-    // The tube's circle is under a quarter of the whole ring's radius.
-    private static float TorusError(int sides, int rings) => MathF.Max(RoundError(sides), 0.25f * RoundError(rings));
+    // Counted on the whole radius for both circles: the ring's straight sides move the outer outline by the full share.
+    private static float TorusError(int sides, int rings) => MathF.Max(RoundError(sides), RoundError(rings));
 
     // The corners' rounding is 0.12 of a side, a quarter of the half side: its error counts for that share.
     private static float CornerError(int bandSteps) => 0.24f * RoundError(4 * bandSteps);
