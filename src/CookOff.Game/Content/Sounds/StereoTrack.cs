@@ -2,18 +2,18 @@ namespace CookOff.Game.Content.Sounds;
 
 /// <summary>
 /// A looping stereo buffer the music is written into: interleaved left/right floats at <see cref="RATE"/>, filled in
-/// place (one allocation for a whole piece). Every voice is placed with an equal-power pan, and anything that rings
+/// place (the samples of a whole piece in one buffer, which may be a scratch buffer shared between pieces). Every voice is placed with an equal-power pan, and anything that rings
 /// past the end carries on at the start, so the loop has no seam.
 /// </summary>
 internal sealed class StereoTrack
 {
-    private readonly int _length;
-
     /// <summary>
     /// Half the interface sounds' rate: the music's voices sit below 8 kHz and the hats lose only a little air,
     /// while a minute and a half of stereo costs half the memory and half the time to make.
     /// </summary>
     public const int RATE = 22050;
+
+    private readonly int _length;
 
     /// <summary>A silent track of <paramref name="seconds"/>, written into <paramref name="scratch"/> when it is big enough.</summary>
     public StereoTrack(float seconds, float[]? scratch = null)
