@@ -140,7 +140,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try
         {
             var bytes = Encoding.UTF8.GetBytes(line + Environment.NewLine);
-            _stream!.Write(bytes, 0, bytes.Length);
+            // Another process may have added to the file (a second copy's refusal line); .NET opens files without
+            // the system's append flag, so each line goes to the end as it is now, never over what was added.
+            if (_stream!.CanSeek)
+            {
+                _stream.Seek(0, SeekOrigin.End);
+            }
+
+            _stream.Write(bytes, 0, bytes.Length);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)

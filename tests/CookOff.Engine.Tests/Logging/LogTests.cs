@@ -68,6 +68,26 @@ public sealed class LogTests : EngineFixture, IDisposable
     }
 
     [Fact]
+    public void A_line_another_process_adds_to_the_open_log_is_kept_and_the_next_line_goes_after_it()
+    {
+        var path = Path.Combine(_folder, "cookoff.log");
+        var sink = new FileLogSink(path);
+        Log.AddSink(sink);
+        Log.Info("first");
+
+        File.AppendAllText(path, "added by a second copy\n");
+        Log.Info("second");
+        Log.RemoveSink(sink);
+        sink.Dispose();
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(3, lines.Length);
+        Assert.EndsWith(" INFO  first", lines[0]);
+        Assert.Equal("added by a second copy", lines[1]);
+        Assert.EndsWith(" INFO  second", lines[2]);
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_opened_leaves_the_other_sinks_working()
     {
         // A folder where the file should be: opening it fails.
