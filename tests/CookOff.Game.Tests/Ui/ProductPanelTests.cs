@@ -188,7 +188,32 @@ public sealed class ProductPanelTests : IDisposable
 
         Assert.False(overlay.IsClosing);
         Assert.False(overlay.IsOpened);
-        Assert.True(panel.Item1!.IsOffered);
+        Assert.True(panel.Item1!.HasChoice);
+        host.StepSeconds(UIPlayerActionItem.SETTLE_TIME);
+        Assert.True(panel.Item1.IsOffered);
+    }
+
+    [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(0.25f, false)]
+    [InlineData(0.35f, true)]
+    public void A_card_takes_no_press_in_its_first_moment_so_taps_hammered_on_from_a_round_pick_nothing_unseen(float after, bool taken)
+    {
+        using var host = Screens.Start();
+        var panel = OpenPanel();
+        var chosen = new List<ProductType>();
+        panel.InitItem1(ProductType.Donut, chosen.Add);
+        var card = Screens.Centre(panel.Item1!.RectTransform);
+
+        // The tap's press lands in its second frame.
+        host.StepSeconds(after - (1f / 60f));
+        host.Tap(card);
+
+        Assert.Equal(taken ? [ProductType.Donut] : [], chosen);
+        Assert.Equal(!taken, panel.Item1.HasChoice);
+        host.StepSeconds(0.4f);
+        host.Tap(card);
+        Assert.Equal([ProductType.Donut], chosen);
     }
 
     [Fact]

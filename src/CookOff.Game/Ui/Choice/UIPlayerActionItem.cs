@@ -1,5 +1,6 @@
 using System.Numerics;
 using CookOff.Engine.SceneGraph;
+using CookOff.Engine.Timing;
 using CookOff.Engine.Tweening;
 using CookOff.Engine.Ui;
 using CookOff.Engine.Ui.Events;
@@ -21,6 +22,12 @@ public class UIPlayerActionItem : BaseUIBehaviour, IPointerDownHandler, IFocusTa
     private const string CAPTION_FORMAT = "{0}!";
     private const float POP_IN_DURATION = 0.6f;
     private const float POP_OUT_DURATION = 0.2f;
+
+    /// <summary>
+    /// Seconds a card ignores presses after it comes up: taps still hammered on from the round before must not
+    /// pick a card the player has not seen yet.
+    /// </summary>
+    public const float SETTLE_TIME = 0.3f;
 
     private RectTransform? _inner;
     private Image? _icon;
@@ -44,6 +51,9 @@ public class UIPlayerActionItem : BaseUIBehaviour, IPointerDownHandler, IFocusTa
     [NonSerialized]
     private string? _lookName;
 
+    [NonSerialized]
+    private float _shownAt = float.NegativeInfinity;
+
     private readonly Action _onShown;
     private readonly Action _hideImmediate;
     private readonly Action _applyCaption;
@@ -59,8 +69,11 @@ public class UIPlayerActionItem : BaseUIBehaviour, IPointerDownHandler, IFocusTa
 
     public PlayerAction AssignedAction => _assignedAction;
 
-    /// <summary>Whether a press would choose something now.</summary>
-    public bool IsOffered => SceneObject.ActiveSelf && (_clickProductCallback is not null || _clickActionCallback is not null);
+    /// <summary>Whether a press would choose something now: the card offers a choice and has been up a moment.</summary>
+    public bool IsOffered => HasChoice && Time.GameTime - _shownAt >= SETTLE_TIME;
+
+    /// <summary>Whether the card holds a choice (a press may still be too early to take it).</summary>
+    public bool HasChoice => SceneObject.ActiveSelf && (_clickProductCallback is not null || _clickActionCallback is not null);
 
     public Text? Header => _header;
 
@@ -100,6 +113,7 @@ public class UIPlayerActionItem : BaseUIBehaviour, IPointerDownHandler, IFocusTa
         }
 
         SceneObject.SetActive(true);
+        _shownAt = Time.GameTime;
         _innerTween = _inner.TweenScale(Vector3.One, POP_IN_DURATION).SetEase(Ease.OutElastic).OnComplete(_onShown);
     }
 
@@ -126,7 +140,7 @@ public class UIPlayerActionItem : BaseUIBehaviour, IPointerDownHandler, IFocusTa
     /// </summary>
     public void FinishHide()
     {
-        if (SceneObject.ActiveSelf && _innerTween.IsActive && !IsOffered)
+        if (SceneObject.ActiveSelf && _innerTween.IsActive && !HasChoice)
         {
             _innerTween.Kill();
             HideImmediate();
@@ -148,6 +162,12 @@ public class UIPlayerActionItem : BaseUIBehaviour, IPointerDownHandler, IFocusTa
 
     private void Choose()
     {
+        if (!IsOffered)
+        {
+            // Too early (or nothing to choose): the press is not taken, the choice stays for the next one.
+            return;
+        }
+
         var product = _clickProductCallback;
         var action = _clickActionCallback;
         _clickProductCallback = null;
