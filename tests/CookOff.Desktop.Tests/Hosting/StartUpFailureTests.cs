@@ -29,14 +29,14 @@ public sealed class StartUpFailureTests : IDisposable
     }
 
     [Theory]
-    [InlineData(FilePreferenceBackend.FILE_NAME, SpecialFile.Kind.ZeroLink)]
-    [InlineData(FilePreferenceBackend.FILE_NAME, SpecialFile.Kind.Fifo)]
-    [InlineData(DataFolderLock.FILE_NAME, SpecialFile.Kind.Fifo)]
-    [InlineData(DesktopHost.LOG_FILE_NAME, SpecialFile.Kind.Fifo)]
-    [InlineData(DesktopHost.LOG_FILE_NAME, SpecialFile.Kind.ZeroLink)]
-    [InlineData("prefs.dat.tmp", SpecialFile.Kind.Folder)]
-    [InlineData("cookoff.prev.log", SpecialFile.Kind.Socket)]
-    public void A_special_file_in_the_data_folder_is_kept_and_a_headless_run_ends_cleanly(string name, SpecialFile.Kind kind)
+    [InlineData(FilePreferenceBackend.FILE_NAME, OddFile.Kind.ZeroLink)]
+    [InlineData(FilePreferenceBackend.FILE_NAME, OddFile.Kind.Fifo)]
+    [InlineData(DataFolderLock.FILE_NAME, OddFile.Kind.Fifo)]
+    [InlineData(DesktopHost.LOG_FILE_NAME, OddFile.Kind.Fifo)]
+    [InlineData(DesktopHost.LOG_FILE_NAME, OddFile.Kind.ZeroLink)]
+    [InlineData("prefs.dat.tmp", OddFile.Kind.Folder)]
+    [InlineData("cookoff.prev.log", OddFile.Kind.Socket)]
+    public void A_special_file_in_the_data_folder_is_kept_and_a_headless_run_ends_cleanly(string name, OddFile.Kind kind)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -50,14 +50,14 @@ public sealed class StartUpFailureTests : IDisposable
             File.Delete(path);
         }
 
-        SpecialFile.Stage(kind, path);
+        OddFile.Stage(kind, path);
 
         var (code, output) = ProcessRun.Game(["--headless", "--frames", "200", "--data-dir", _data], withDisplay: false);
 
         Assert.True(code == DesktopHost.EXIT_OK, output);
         Assert.DoesNotContain("Unhandled", output);
         Assert.Contains(path + " ", output);
-        Assert.NotNull(SpecialFile.Find(kind, path));
+        Assert.NotNull(OddFile.Find(kind, path));
         Assert.StartsWith("closed", File.ReadAllText(LockPath));
         Assert.True(new FilePreferenceBackend(_data).Peek(out _).ContainsKey("snapshot"), output);
     }
@@ -71,7 +71,7 @@ public sealed class StartUpFailureTests : IDisposable
         }
 
         Directory.CreateDirectory(_data);
-        SpecialFile.Stage(SpecialFile.Kind.ZeroLink, Path.Combine(_data, FilePreferenceBackend.FILE_NAME));
+        OddFile.Stage(OddFile.Kind.ZeroLink, Path.Combine(_data, FilePreferenceBackend.FILE_NAME));
 
         var (code, output) = ProcessRun.Game(["--print-pref", "snapshot", "--data-dir", _data], withDisplay: false);
 

@@ -4,7 +4,7 @@ using System.Text;
 namespace CookOff.Engine.Tests.Support;
 
 /// <summary>Puts something that is not a regular file where a data-folder file goes, as a player's machine might.</summary>
-public static class SpecialFile
+public static class OddFile
 {
     public enum Kind
     {

@@ -9,16 +9,16 @@ namespace CookOff.Engine.Tests.Storage;
 /// a folder) is never read or written through: it is moved aside or left alone, said once, and the start goes on
 /// as the desktop's does (lock, log, preferences, a save, a clean close) without waiting on it.
 /// </summary>
-public sealed class SpecialFileTests : IDisposable
+public sealed class OddDataFileTests : IDisposable
 {
     private static readonly TimeSpan _hangGuard = TimeSpan.FromSeconds(10);
     private readonly StoreTestFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 
-    public static TheoryData<string, SpecialFile.Kind> Cases()
+    public static TheoryData<string, OddFile.Kind> Cases()
     {
-        var data = new TheoryData<string, SpecialFile.Kind>();
+        var data = new TheoryData<string, OddFile.Kind>();
         string[] names =
         [
             FilePreferenceBackend.FILE_NAME, FilePreferenceBackend.FILE_NAME + FilePreferenceBackend.BACKUP_SUFFIX,
@@ -26,7 +26,7 @@ public sealed class SpecialFileTests : IDisposable
         ];
         foreach (var name in names)
         {
-            foreach (var kind in Enum.GetValues<SpecialFile.Kind>())
+            foreach (var kind in Enum.GetValues<OddFile.Kind>())
             {
                 data.Add(name, kind);
             }
@@ -37,7 +37,7 @@ public sealed class SpecialFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_special_file_in_the_data_folder_is_kept_and_the_start_goes_on(string name, SpecialFile.Kind kind)
+    public void A_special_file_in_the_data_folder_is_kept_and_the_start_goes_on(string name, OddFile.Kind kind)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -60,7 +60,7 @@ public sealed class SpecialFileTests : IDisposable
             File.WriteAllText(Path.Combine(_folder.Path, "cookoff.log"), "the last run's lines");
         }
 
-        SpecialFile.Stage(kind, path);
+        OddFile.Stage(kind, path);
         _folder.Logs.Clear();
 
         // A thread of its own, so a start that hangs on the file fails the test instead of the run.
@@ -84,7 +84,7 @@ public sealed class SpecialFileTests : IDisposable
         var (saved, lockText) = result!.Value;
         Assert.True(saved, "the save after the start failed");
         Assert.StartsWith("closed", lockText);
-        Assert.NotNull(SpecialFile.Find(kind, path));
+        Assert.NotNull(OddFile.Find(kind, path));
         Assert.Single(_folder.Logs.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(path + " ", StringComparison.Ordinal));
         PreferenceStore.Reset();
         _folder.Open();
