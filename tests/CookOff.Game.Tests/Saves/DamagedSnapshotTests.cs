@@ -37,17 +37,7 @@ public sealed class DamagedSnapshotTests : IDisposable
 
     public void Dispose() => _scope.Dispose();
 
-    public static TheoryData<string, bool> Damages()
-    {
-        var data = new TheoryData<string, bool>();
-        foreach (var name in _damages.Keys)
-        {
-            data.Add(name, true);
-            data.Add(name, false);
-        }
-
-        return data;
-    }
+    public static TheoryData<string, bool> Damages() => SnapshotTexts.WithAndWithoutBackup(_damages.Keys);
 
     [Theory]
     [MemberData(nameof(Damages))]

@@ -43,17 +43,7 @@ public sealed class MistypedFieldTests : IDisposable
 
     public void Dispose() => _scope.Dispose();
 
-    public static TheoryData<string, bool> Cases()
-    {
-        var data = new TheoryData<string, bool>();
-        foreach (var name in _cases.Keys)
-        {
-            data.Add(name, true);
-            data.Add(name, false);
-        }
-
-        return data;
-    }
+    public static TheoryData<string, bool> Cases() => SnapshotTexts.WithAndWithoutBackup(_cases.Keys);
 
     [Theory]
     [MemberData(nameof(Cases))]

@@ -42,6 +42,19 @@ internal static class SnapshotTexts
         return outer.ToJsonString();
     }
 
+    /// <summary>Each named case twice: once with a good backup beside the snapshot, once without one.</summary>
+    public static TheoryData<string, bool> WithAndWithoutBackup(IEnumerable<string> names)
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var name in names)
+        {
+            data.Add(name, true);
+            data.Add(name, false);
+        }
+
+        return data;
+    }
+
     public static JsonObject FirstRegion(JsonObject inner) => inner["_datas"]![0]!.AsObject();
 
     public static JsonObject RegionParam(JsonObject inner, GameParamType type) => FindParam(FirstRegion(inner)["_params"]!.AsArray(), type);
