@@ -38,7 +38,7 @@ public sealed class BatchedDrawingTests
             Assert.True(renderer.Scene.LastCallCount * 4 < plainCalls, $"batched: {renderer.Scene.LastCallCount} mesh calls against {plainCalls}");
             // The list's lines alternate panel and label; brought together they are one run of each.
             Assert.True(renderer.Canvas.LastBatchCount * 2 <= plainRuns, $"batched: {renderer.Canvas.LastBatchCount} interface runs against {plainRuns}");
-            var (differing, mean, drawn) = Compare(plain, batched);
+            var (differing, mean, drawn) = FrameDifference.Of(plain, batched, CHANNEL_TOLERANCE);
             // The scene covers much of the window, so a match is not two empty pictures agreeing.
             Assert.True(drawn > plain.Width * plain.Height / 4, $"only {drawn} pixels differ from the clear colour");
             Assert.True(differing <= MAX_DIFFERING_SHARE * plain.Width * plain.Height, $"{differing} pixels differ by more than {CHANNEL_TOLERANCE}");
@@ -48,34 +48,5 @@ public sealed class BatchedDrawingTests
         {
             renderer.Batched = true;
         }
-    }
-
-    private static (int Differing, double Mean, int Drawn) Compare(CapturedFrame a, CapturedFrame b)
-    {
-        var differing = 0;
-        var drawn = 0;
-        long total = 0;
-        var background = a.GetPixel(2, a.Height / 2);
-        for (var y = 0; y < a.Height; y++)
-        {
-            for (var x = 0; x < a.Width; x++)
-            {
-                var p = a.GetPixel(x, y);
-                var q = b.GetPixel(x, y);
-                var d = Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B)));
-                total += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
-                if (d > CHANNEL_TOLERANCE)
-                {
-                    differing++;
-                }
-
-                if (p != background)
-                {
-                    drawn++;
-                }
-            }
-        }
-
-        return (differing, total / (3.0 * a.Width * a.Height), drawn);
     }
 }

@@ -35,7 +35,7 @@ public sealed class QualityDrawingTests
             renderer.Scene.Particles.Lighter = false;
             var low = _window.Frame();
 
-            var (differing, drawn) = Compare(high, low);
+            var (differing, _, drawn) = FrameDifference.Of(high, low, CHANNEL_TOLERANCE);
             Assert.True(drawn > high.Width * high.Height / 4, $"only {drawn} pixels differ from the clear colour");
             Assert.True(differing <= MAX_DIFFERING_SHARE * high.Width * high.Height, $"{differing} pixels differ by more than {CHANNEL_TOLERANCE}");
         }
@@ -43,25 +43,5 @@ public sealed class QualityDrawingTests
         {
             renderer.Quality = GraphicsQuality.High;
         }
-    }
-
-    private static (int Differing, int Drawn) Compare(CapturedFrame a, CapturedFrame b)
-    {
-        var differing = 0;
-        var drawn = 0;
-        var background = a.GetPixel(2, a.Height / 2);
-        for (var y = 0; y < a.Height; y++)
-        {
-            for (var x = 0; x < a.Width; x++)
-            {
-                var p = a.GetPixel(x, y);
-                var q = b.GetPixel(x, y);
-                var d = Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B)));
-                differing += d > CHANNEL_TOLERANCE ? 1 : 0;
-                drawn += p != background ? 1 : 0;
-            }
-        }
-
-        return (differing, drawn);
     }
 }
