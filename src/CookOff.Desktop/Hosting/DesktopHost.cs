@@ -139,7 +139,7 @@ internal static class DesktopHost
                     Log.Warning("The lighting shader did not compile; the scene is drawn unlit");
                 }
 
-                WindowLoop.Run(options, host, renderer, audio, signals, new AutoQuality(quality, RaylibLogBridge.GlRenderer));
+                WindowLoop.Run(options, host, renderer, audio, signals, new AutoQuality(quality, RaylibLogBridge.GlRenderer), WindowLoop.LOADER_FRAME_BUDGET);
                 closedCleanly = true;
                 return EXIT_OK;
             }

@@ -22,17 +22,29 @@ using EngineInput = CookOff.Engine.InputSystem.Input;
 namespace CookOff.Desktop.Hosting;
 
 /// <summary>
-/// The window's frame loop around the game host: one <see cref="GameHost.Step"/> per drawn frame (the loader's
-/// first frames included, so it runs one action per drawn frame), then audio, drawing, screenshots and pacing,
-/// until the window closes, the game or a signal asks to quit, or the --frames or --levels budget runs out.
+/// The window's frame loop around the game host: one <see cref="GameHost.Step"/> per drawn frame, then audio,
+/// drawing, screenshots and pacing, until the window closes, the game or a signal asks to quit, or the --frames or
+/// --levels budget runs out. While the loader runs, a drawn frame after the first may step the host several times
+/// (one loading action each) within a time budget before it draws the loading screen, so the start window comes up
+/// after a few drawn frames rather than one per action; with no budget every loading action gets a drawn frame.
 /// </summary>
 internal static class WindowLoop
 {
     /// <summary>The pace when neither --fps nor the game asks for one.</summary>
     public const int DEFAULT_FRAME_RATE = 60;
 
-    /// <summary>Runs the loop and returns the frames drawn; the game is saved before it returns.</summary>
-    public static int Run(HostOptions options, GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio, QuitSignals? signals = null, AutoQuality? quality = null)
+    /// <summary>
+    /// How long the game's own start lets a drawn frame step the loader before it draws: a few actions a frame, the
+    /// frame still well inside 1/60 s with its drawing.
+    /// </summary>
+    public static readonly TimeSpan LOADER_FRAME_BUDGET = TimeSpan.FromMilliseconds(12);
+
+    /// <summary>
+    /// Runs the loop and returns the frames drawn; the game is saved before it returns. <paramref name="loaderBudget"/>
+    /// is how long a drawn frame after the first may go on stepping the loader (none: one loading action per drawn
+    /// frame).
+    /// </summary>
+    public static int Run(HostOptions options, GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio, QuitSignals? signals = null, AutoQuality? quality = null, TimeSpan loaderBudget = default)
     {
         // Without one from the start-up: what the command line says, else today's high picture.
         var watched = quality ?? new AutoQuality(options.Quality ?? GraphicsQuality.High, RaylibLogBridge.GlRenderer);
@@ -49,7 +61,7 @@ internal static class WindowLoop
         GraphicsQualitySetting.Changed += chosen;
         try
         {
-            return Loop(options, host, renderer, audio, signals, watched);
+            return Loop(options, host, renderer, audio, signals, watched, loaderBudget);
         }
         finally
         {
@@ -57,7 +69,7 @@ internal static class WindowLoop
         }
     }
 
-    private static int Loop(HostOptions options, GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio, QuitSignals? signals, AutoQuality quality)
+    private static int Loop(HostOptions options, GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio, QuitSignals? signals, AutoQuality quality, TimeSpan loaderBudget)
     {
         // The desktop passes the signals it took at the first line of the start; a test's window takes its own.
         using var own = signals is null ? new QuitSignals() : null;
@@ -91,6 +103,12 @@ internal static class WindowLoop
 
             // The window's input (and the bot's after it) goes in first, then the game steps by the frame time.
             host.Step();
+            if (stats.Frames > 0)
+            {
+                // The first drawn frame shows the loading screen as soon as it can; the later ones load more per frame.
+                StepLoader(host, frameStart, loaderBudget, signals);
+            }
+
             // Read from the frame's latched keys: the pacer's extra polls would hide Raylib's own pressed edge.
             if (EngineInput.GetKeyDown(Key.Enter) && (EngineInput.GetKey(Key.LeftAlt) || EngineInput.GetKey(Key.RightAlt)))
             {
@@ -117,7 +135,7 @@ internal static class WindowLoop
                 StartMarks.FramePresented(host.IsLoaded() && GameUI.Get<StartWindow>() is { IsOpened: true });
             }
             // --fps wins over what the game asks for; 0 does not wait at all. The loader's frames do not wait either:
-            // each runs one loading action, and the start window comes up as soon as the machine gets there.
+            // the start window comes up as soon as the machine gets there.
             pacer.Wait(host.IsLoaded() ? options.FrameRate ?? Time.TargetFrameRate : 0, WindowInput.Active?.Bridge);
             var now = Stopwatch.GetTimestamp();
             if (quality.Watch(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds))
@@ -151,6 +169,18 @@ internal static class WindowLoop
         Log.Info($"Frame rate {(options.FrameRate is 0 ? "uncapped" : (options.FrameRate ?? Time.TargetFrameRate).ToString(System.Globalization.CultureInfo.InvariantCulture))}, vertical sync {(options.VSync ? "on" : "off")}");
         Log.Info($"Ran {stats.Frames} frames in {stats.Seconds:F2} s: {stats.FramesPerSecond:F1} fps, drawing {stats.DrawMilliseconds:F2} ms per frame, presenting {stats.PresentMilliseconds:F2} ms, {pacer.LateFrames} late");
         return stats.Frames;
+    }
+
+    /// <summary>
+    /// More loading actions in this drawn frame, one host step each, while the loader runs and the frame, begun at
+    /// <paramref name="frameStart"/>, is within <paramref name="budget"/>; a quit asked meanwhile is left to the loop.
+    /// </summary>
+    private static void StepLoader(GameHost host, long frameStart, TimeSpan budget, QuitSignals signals)
+    {
+        while (!host.IsLoaded() && Stopwatch.GetElapsedTime(frameStart) < budget && !AppLifetime.QuitRequested && signals.Received is null)
+        {
+            host.Step();
+        }
     }
 
     private static void CopyPicture(string from, string to)

@@ -54,4 +54,29 @@ public sealed class WindowRunTests : IDisposable
         reference.Step(6);
         Assert.Equal(afterSixDrawn, (reference.Loader!.Progress, reference.Loader.State));
     }
+
+    [WindowFact]
+    public void With_a_loader_budget_the_first_drawn_frame_takes_one_action_and_the_next_the_rest_in_order()
+    {
+        _window.Begin();
+        Directory.CreateDirectory(_folder);
+        var shots = Path.Combine(_folder, "shots");
+        var options = new HostOptions { Seed = 7, Frames = 3, ScreenshotAt = [1, 2, 3], ScreenshotDir = shots };
+        using (var reference = GameHost.Start(new GameHostOptions { Seed = 7, Load = false }))
+        {
+            // The loader's own count of steps to the end, one action each.
+            Assert.Equal(12, reference.RunUntil(reference.IsLoaded, GameHost.LOADER_FRAME_LIMIT, "the loader to finish"));
+        }
+
+        using var host = GameHost.Start(GameStart.Window(options, _folder, new MemoryPreferenceBackend(), _window.Renderer, audio: null, bot: null));
+
+        // A budget no frame runs out of: the second drawn frame finishes loading, the third is the first full frame.
+        Assert.Equal(3, WindowLoop.Run(options, host, _window.Renderer, audio: null, loaderBudget: TimeSpan.FromMinutes(10)));
+
+        Assert.True(host.IsLoaded());
+        Assert.Equal(12 + 1, host.Frame);
+        Assert.Equal(1f, host.Loader!.Progress, 3);
+        Assert.True(File.Exists(Path.Combine(shots, "frame-0002.png")));
+        Assert.True(File.Exists(Path.Combine(shots, "frame-0003.png")));
+    }
 }
