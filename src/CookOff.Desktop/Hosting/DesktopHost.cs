@@ -1,6 +1,8 @@
 using CookOff.Desktop.Audio;
 using CookOff.Desktop.Cli;
+using CookOff.Desktop.Rendering;
 using CookOff.Desktop.Rendering.Quality;
+using CookOff.Desktop.Startup;
 using CookOff.Engine.Files;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Storage;
@@ -108,6 +110,9 @@ internal static class DesktopHost
             // game asks for them.
             GameSoundsBuilder.PrepareInBackground();
             ContentCatalog.PreparePictures();
+            // Asking fontconfig starts a process of its own: the answer comes while the window opens.
+            var fontFile = Task.Run(FontLibrary.FindFontFile);
+            SaveCheckWarmUp.Begin();
             if (!GameWindow.TryOpen(settings, out var error))
             {
                 // The console sink puts it on standard error; the log file keeps it too. Refusing is a clean end.
@@ -121,7 +126,7 @@ internal static class DesktopHost
             var audio = RaylibAudioBackend.TryStart();
             try
             {
-                using var renderer = new FrameRenderer();
+                using var renderer = new FrameRenderer(fontFile.Result);
                 var bot = options.Autoplay ? new AutoplayBot(options.Seed ?? 0, options.BotSkill) : null;
                 if (ClosingDuringStart(signals))
                 {

@@ -15,13 +15,15 @@ internal sealed class FrameRenderer : IDisposable
 {
     private readonly SceneRenderer _scene = new();
     private readonly TextureCache _textures = new();
-    private readonly FontLibrary _fonts = new();
+    private readonly FontLibrary _fonts;
     private readonly RaylibTextMeasurer _measurer;
     private readonly CanvasRenderer _canvas;
     private GraphicsQuality _quality = GraphicsQuality.High;
 
-    public FrameRenderer()
+    /// <summary>Makes what the frames need on the GPU; <paramref name="fontFile"/> is the font found beforehand (none: found here).</summary>
+    public FrameRenderer(string? fontFile = null)
     {
+        _fonts = new FontLibrary(fontFile);
         _measurer = new RaylibTextMeasurer(_fonts.Font, _fonts.IsBuiltIn);
         _canvas = new CanvasRenderer(_textures, _measurer, _scene.Particles.Atlas.Texture);
         // Texts lay themselves out with the font they are drawn in.
@@ -44,6 +46,12 @@ internal sealed class FrameRenderer : IDisposable
     /// null draws on the window. The engine's screen must be the target's size (see <c>InputBridge.PictureSize</c>).
     /// </summary>
     public OffscreenTarget? Target { get; set; }
+
+    /// <summary>
+    /// True while something opaque over the whole picture (the loading screen) hides the 3D scene: the frame then
+    /// clears to black and draws only the interface.
+    /// </summary>
+    public bool SceneHidden { get; set; }
 
     /// <summary>
     /// Whether the scene, particles and interface are drawn in batches (the default) or each thing on its own, the
@@ -96,7 +104,15 @@ internal sealed class FrameRenderer : IDisposable
             Raylib.BeginTextureMode(target.Texture);
         }
 
-        _scene.Draw(target?.Height ?? Raylib.GetRenderHeight());
+        if (SceneHidden)
+        {
+            Raylib.ClearBackground(Color.Black);
+        }
+        else
+        {
+            _scene.Draw(target?.Height ?? Raylib.GetRenderHeight());
+        }
+
         _canvas.Draw();
         Rlgl.DrawRenderBatchActive();
         if (target is not null)

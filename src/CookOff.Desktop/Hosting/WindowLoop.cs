@@ -66,6 +66,8 @@ internal static class WindowLoop
         finally
         {
             GraphicsQualitySetting.Changed -= chosen;
+            // The renderer outlives the loop (a test's window draws on with it).
+            renderer.SceneHidden = false;
         }
     }
 
@@ -118,6 +120,8 @@ internal static class WindowLoop
             ObserveSummary(summary, options.Levels);
             audio?.Update();
 
+            // Under the loading screen the kitchen is not drawn: the first frame comes sooner.
+            renderer.SceneHidden = !host.IsLoaded() && host.Loader?.LoadingWindow is { IsOpened: true };
             var frame = stats.Frames + 1;
             last = options.Frames is { } limit && frame >= limit;
             var listed = shots.PathFor(frame);

@@ -45,6 +45,9 @@ public sealed class LoaderModel : BaseModel
 
     public LoaderState State { get; private set; } = LoaderState.None;
 
+    /// <summary>The loading screen over everything while the loader runs; none before its start and after it finished.</summary>
+    public LoadingWindow? LoadingWindow => _loadingWindow;
+
     /// <summary>The session model the loader registered (and copied the save into); none before the models exist.</summary>
     public GameModel? Game { get; private set; }
 
