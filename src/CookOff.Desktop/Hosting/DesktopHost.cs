@@ -109,7 +109,8 @@ internal static class DesktopHost
             // The music, the short sounds and the pictures are made by workers while the window opens, before the
             // game asks for them.
             GameSoundsBuilder.PrepareInBackground();
-            ContentCatalog.PreparePictures();
+            // Even listing the pictures and starting their workers is done off this thread, so the window opens sooner.
+            var pictures = Task.Run(ContentCatalog.PreparePictures);
             // Asking fontconfig starts a process of its own: the answer comes while the window opens.
             var fontFile = Task.Run(FontLibrary.FindFontFile);
             SaveCheckWarmUp.Begin();
@@ -136,6 +137,7 @@ internal static class DesktopHost
 
                 // The pictures' workers read the registries the host's start resets: they finish first (they have
                 // usually long finished while the window opened).
+                pictures.GetAwaiter().GetResult();
                 ContentCatalog.FinishPreparing();
                 // The same start-up as the headless run and the tests, with what the window provides passed in.
                 host = GameHost.Start(GameStart.Window(options, dataFolder, save, renderer, audio, bot));
