@@ -107,7 +107,8 @@ public sealed class GameProcessTests : IDisposable
         var store = new CookOff.Engine.Storage.FilePreferenceBackend(data);
         Assert.True(store.Save(new Dictionary<string, string> { ["snapshot"] = "{}" }));
 
-        var (exitCode, output) = ProcessRun.Game(["--frames", "2", "--reset-save", "--data-dir", data], withDisplay: true);
+        // One drawn frame: the loader has only begun (later frames run several of its actions, its first save among them).
+        var (exitCode, output) = ProcessRun.Game(["--frames", "1", "--reset-save", "--data-dir", data], withDisplay: true);
 
         Assert.True(exitCode == 0, output);
         Assert.DoesNotContain("snapshot", new CookOff.Engine.Storage.FilePreferenceBackend(data).Load().Keys);
