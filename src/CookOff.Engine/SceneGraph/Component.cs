@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using CookOff.Engine.Serialization;
+
 namespace CookOff.Engine.SceneGraph;
 
 /// <summary>
@@ -8,7 +11,10 @@ namespace CookOff.Engine.SceneGraph;
 /// <see cref="ILateUpdateHandler"/>; <see cref="OnDisable"/> when it stops being enabled or active;
 /// <see cref="OnDestroy"/> when it is destroyed (only if it was awoken). Components on templates (objects outside
 /// the scene) get none of these until they are copied into the scene.
+/// The scene copier makes copies of every component type by reflection over its fields and constructors; the
+/// annotation below holds for every derived component, so a trimmed build keeps them.
 /// </summary>
+[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 public abstract class Component
 {
     [NonSerialized]

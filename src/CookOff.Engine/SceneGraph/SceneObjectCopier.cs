@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using CookOff.Engine.Serialization;
 
 // [Serializable] and [NonSerialized] are used only as markers for what a copy shares; nothing is formatter-serialized.
 #pragma warning disable SYSLIB0050
@@ -14,11 +16,16 @@ namespace CookOff.Engine.SceneGraph;
 /// kept; lists, arrays and dictionaries are copied element by element; classes marked [Serializable] are copied
 /// field by field; other references (sprites, clips, data assets) are shared; delegates and [NonSerialized] fields
 /// keep what the copy's constructor gave them.
+/// Trimming: components carry their fields and constructors through the annotation on <see cref="Component"/>,
+/// and so does every [Serializable] class of ours (the game's tests check each one); the lists and dictionaries
+/// copied keep their constructors through the dependencies on <see cref="Copy"/>.
 /// </summary>
 internal static class SceneObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> _fieldCache = new();
 
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(Dictionary<,>))]
     public static SceneObject Copy(SceneObject source)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
@@ -70,9 +77,10 @@ internal static class SceneObjectCopier
         return copy;
     }
 
-    private static void CopyFields(object from, object to, Type type, Dictionary<object, object> map, Type? stopAt)
+    private static void CopyFields(object from, object to,
+        [DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)] Type type, Dictionary<object, object> map, Type? stopAt)
     {
-        for (var t = type; t is not null && t != stopAt && t != typeof(object); t = t.BaseType)
+        for (var t = type; t is not null && t != stopAt && t != typeof(object); t = BaseOf(t))
         {
             if (t == typeof(Transform))
             {
@@ -87,10 +95,13 @@ internal static class SceneObjectCopier
         }
     }
 
-    private static FieldInfo[] Fields(Type declaring) => _fieldCache.GetOrAdd(declaring, static t =>
+    private static FieldInfo[] Fields([DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)] Type declaring) =>
+        _fieldCache.TryGetValue(declaring, out var fields) ? fields : _fieldCache.GetOrAdd(declaring, CopiedFields(declaring));
+
+    private static FieldInfo[] CopiedFields([DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)] Type declaring)
     {
         var list = new List<FieldInfo>();
-        foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+        foreach (var field in declaring.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
         {
             if ((field.Attributes & FieldAttributes.NotSerialized) != 0 || typeof(Delegate).IsAssignableFrom(field.FieldType))
             {
@@ -101,7 +112,29 @@ internal static class SceneObjectCopier
         }
 
         return list.ToArray();
-    });
+    }
+
+    /// <summary>
+    /// The class a copied class derives from. The annotation on a class holds for every class derived from it, so
+    /// the classes between a component and <see cref="Component"/> carry it; a [Serializable] class of ours carries
+    /// it itself, and so does its [Serializable] base (checked by the game's tests); a struct has no base we copy.
+    /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2073",
+        Justification = "Every class between a copied class and the annotated class it comes from is itself annotated (see the summary).")]
+    [return: DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
+    private static Type? BaseOf([DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)] Type type) => type.BaseType;
+
+    /// <summary>
+    /// The type of a value the copier copies by reflection, reached through a field: a list or a dictionary, whose
+    /// constructors the dependencies on <see cref="Copy"/> keep; a struct, all of whose fields a trimmed build keeps
+    /// (its layout is part of it) and whose copy is a boxed copy of the value; a [Serializable] class of ours, which
+    /// carries the annotation itself (checked by the game's tests). Other values (primitives, enums, arrays, shared
+    /// references) are only looked at, never reflected on.
+    /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2068",
+        Justification = "The copier reflects only on lists, dictionaries, structs and annotated [Serializable] classes (see the summary).")]
+    [return: DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
+    private static Type Reflected(Type type) => type;
 
     private static object? CopyValue(object? value, Dictionary<object, object> map)
     {
@@ -117,7 +150,7 @@ internal static class SceneObjectCopier
                 return null;
         }
 
-        var type = value.GetType();
+        var type = Reflected(value.GetType());
         if (type.IsPrimitive || type.IsEnum)
         {
             return value;
@@ -130,7 +163,7 @@ internal static class SceneObjectCopier
 
         if (value is Array array)
         {
-            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+            var copy = Array.CreateInstanceFromArrayType(type, array.Length);
             map[value] = copy;
             for (var i = 0; i < array.Length; i++)
             {
@@ -172,7 +205,8 @@ internal static class SceneObjectCopier
                 return value;
             }
 
-            var boxed = RuntimeHelpers.GetUninitializedObject(type);
+            // A boxed copy of the struct, whose reference fields the pass then replaces.
+            var boxed = RuntimeHelpers.GetObjectValue(value)!;
             CopyFields(value, boxed, type, map, stopAt: null);
             return boxed;
         }
@@ -188,11 +222,11 @@ internal static class SceneObjectCopier
         return value;
     }
 
-    private static bool ContainsReferences(Type type)
+    private static bool ContainsReferences([DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)] Type type)
     {
         foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
         {
-            var ft = field.FieldType;
+            var ft = Reflected(field.FieldType);
             if (!ft.IsValueType || (!ft.IsPrimitive && !ft.IsEnum && ContainsReferences(ft)))
             {
                 return true;

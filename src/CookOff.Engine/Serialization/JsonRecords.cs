@@ -71,7 +71,7 @@ public static class JsonRecords
             return false;
         }
 
-        var shape = ValueShape.For(record.GetType());
+        var shape = ValueShape.For(ValueShape.Saved(record.GetType()));
         if (shape == null || shape.Kind != ValueKind.Record)
         {
             error = $"{record.GetType().Name} is not a record type";
@@ -106,7 +106,7 @@ public static class JsonRecords
     }
 
     /// <summary>A fresh record read from the text, or null (with an error line) when the text does not fit.</summary>
-    public static T? Read<T>(string json)
+    public static T? Read<[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)] T>(string json)
         where T : class
     {
         if (TryRead<T>(json, out var record, out var error))
@@ -118,7 +118,7 @@ public static class JsonRecords
         return null;
     }
 
-    public static bool TryRead<T>(string json, [MaybeNullWhen(false)] out T record, out string error)
+    public static bool TryRead<[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)] T>(string json, [MaybeNullWhen(false)] out T record, out string error)
     {
         record = default;
         if (!TryParse(json, typeof(T), out var document, out var plan, out error))
@@ -165,7 +165,7 @@ public static class JsonRecords
             return false;
         }
 
-        if (!TryParse(json, target.GetType(), out var document, out var plan, out error))
+        if (!TryParse(json, ValueShape.Saved(target.GetType()), out var document, out var plan, out error))
         {
             return false;
         }
@@ -193,7 +193,7 @@ public static class JsonRecords
     /// same record gives that copy's value, and a fresh target its default. False, with the reason, only when the
     /// text is not a JSON object at all or a notification of the record fails.
     /// </summary>
-    public static bool TryReadFieldwise<T>(string json, T target, List<RecordFault> faults, out string error)
+    public static bool TryReadFieldwise<[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)] T>(string json, T target, List<RecordFault> faults, out string error)
         where T : class
     {
         var shape = ValueShape.For(typeof(T));
@@ -299,7 +299,7 @@ public static class JsonRecords
     private static string? Bare(string json, int at, string word) =>
         string.CompareOrdinal(json, at, word, 0, word.Length) == 0 ? word : null;
 
-    private static bool TryParse(string json, Type type, [NotNullWhen(true)] out JsonDocument? document,
+    private static bool TryParse(string json, [DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)] Type type, [NotNullWhen(true)] out JsonDocument? document,
         [NotNullWhen(true)] out RecordPlan? plan, out string error)
     {
         document = null;

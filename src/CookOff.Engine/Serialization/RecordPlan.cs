@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -17,7 +18,7 @@ internal sealed class RecordPlan
     private readonly Dictionary<string, RecordField> _byName;
     private readonly ConstructorInfo? _constructor;
 
-    private RecordPlan(Type type, RecordField[] fields)
+    private RecordPlan([DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)] Type type, RecordField[] fields)
     {
         Type = type;
         Fields = fields;
@@ -35,11 +36,13 @@ internal sealed class RecordPlan
             Type.EmptyTypes);
     }
 
+    [DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
     public Type Type { get; }
 
     public RecordField[] Fields { get; }
 
-    public static RecordPlan For(Type type) => _cache.GetOrAdd(type, Build);
+    public static RecordPlan For([DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)] Type type) =>
+        _cache.TryGetValue(type, out var plan) ? plan : _cache.GetOrAdd(type, Build(type));
 
     public bool TryGetField(string name, out RecordField field) => _byName.TryGetValue(name, out field!);
 
@@ -57,31 +60,32 @@ internal sealed class RecordPlan
         return Type.IsValueType ? Activator.CreateInstance(Type)! : RuntimeHelpers.GetUninitializedObject(Type);
     }
 
-    private static RecordPlan Build(Type type)
+    private static RecordPlan Build([DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)] Type type)
     {
-        var chain = new List<Type>();
-        for (var current = type; current != null && current != typeof(object); current = current.BaseType)
+        var fields = new List<RecordField>();
+        AddSavedFields(type, fields);
+        return new RecordPlan(type, fields.ToArray());
+    }
+
+    /// <summary>The saved fields of the type's base classes, then its own, each in declaration order.</summary>
+    private static void AddSavedFields([DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)] Type type, List<RecordField> fields)
+    {
+        if (type.BaseType is { } baseType && baseType != typeof(object))
         {
-            chain.Add(current);
+            AddSavedFields(ValueShape.Saved(baseType), fields);
         }
 
-        var fields = new List<RecordField>();
-        for (var i = chain.Count - 1; i >= 0; i--)
+        var declared = type.GetFields(DECLARED_INSTANCE_FIELDS);
+        // Metadata order is declaration order; reflection does not promise to keep it.
+        Array.Sort(declared, (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+        foreach (var field in declared)
         {
-            var declared = chain[i].GetFields(DECLARED_INSTANCE_FIELDS);
-            // Metadata order is declaration order; reflection does not promise to keep it.
-            Array.Sort(declared, (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
-            foreach (var field in declared)
+            var shape = Select(field);
+            if (shape != null)
             {
-                var shape = Select(field);
-                if (shape != null)
-                {
-                    fields.Add(new RecordField(field, shape));
-                }
+                fields.Add(new RecordField(field, shape));
             }
         }
-
-        return new RecordPlan(type, fields.ToArray());
     }
 
     private static ValueShape? Select(FieldInfo field)
@@ -97,7 +101,7 @@ internal sealed class RecordPlan
             return null;
         }
 
-        var shape = ValueShape.For(field.FieldType);
+        var shape = ValueShape.For(ValueShape.Saved(field.FieldType));
         if (shape == null && marked)
         {
             // Asked for by name and impossible to honour: say so rather than drop the data silently.

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 
@@ -197,6 +198,7 @@ internal static class RecordReader
         return record;
     }
 
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
     private static object ConvertItemsFieldwise(JsonElement element, RecordField field, System.Collections.IList? existing, string path, List<RecordFault> faults)
     {
         var shape = field.Shape;
@@ -228,7 +230,7 @@ internal static class RecordReader
 
         if (shape.Kind == ValueKind.Array)
         {
-            var array = Array.CreateInstance(shape.ElementType!, count);
+            var array = Array.CreateInstanceFromArrayType(shape.Type, count);
             for (var i = 0; i < count; i++)
             {
                 array.SetValue(items[i], i);
@@ -246,6 +248,7 @@ internal static class RecordReader
         return list;
     }
 
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
     private static object ConvertList(JsonElement element, ValueShape shape)
     {
         var list = (System.Collections.IList)Activator.CreateInstance(shape.Type, element.GetArrayLength())!;
@@ -259,7 +262,7 @@ internal static class RecordReader
 
     private static object ConvertArray(JsonElement element, ValueShape shape)
     {
-        var array = Array.CreateInstance(shape.ElementType!, element.GetArrayLength());
+        var array = Array.CreateInstanceFromArrayType(shape.Type, element.GetArrayLength());
         var index = 0;
         foreach (var item in element.EnumerateArray())
         {

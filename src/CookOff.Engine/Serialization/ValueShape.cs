@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CookOff.Engine.Serialization;
 
@@ -9,13 +10,14 @@ internal sealed class ValueShape
     private static readonly ConcurrentDictionary<Type, ValueShape?> _cache = new();
     private RecordPlan? _plan;
 
-    private ValueShape(Type type, ValueKind kind, Type? elementType)
+    private ValueShape([DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)] Type type, ValueKind kind, Type? elementType)
     {
         Type = type;
         Kind = kind;
         ElementType = elementType;
     }
 
+    [DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
     public Type Type { get; }
 
     public ValueKind Kind { get; }
@@ -24,14 +26,27 @@ internal sealed class ValueShape
     public Type? ElementType { get; }
 
     /// <summary>Shape of the element (lists, arrays, nullables); resolved on first use so recursive types work.</summary>
-    public ValueShape Element => For(ElementType!)!;
+    public ValueShape Element => For(Saved(ElementType!))!;
 
     public RecordPlan Plan => _plan ??= RecordPlan.For(Type);
 
     /// <summary>The shape of a type, or null when such values are never saved.</summary>
-    public static ValueShape? For(Type type) => _cache.GetOrAdd(type, Create);
+    public static ValueShape? For([DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)] Type type) =>
+        _cache.TryGetValue(type, out var shape) ? shape : _cache.GetOrAdd(type, Create(type));
 
-    private static ValueShape? Create(Type type)
+    /// <summary>
+    /// A type reached from a record's type: a field's, a base class's, an element's. A saved type is a record, which
+    /// carries <c>[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]</c> itself, and so does each
+    /// of its base classes (the game's tests walk every record it saves or embeds and check); a
+    /// <see cref="List{T}"/>, whose constructors the reader's dependencies keep; or an array, a nullable, an enum or
+    /// a plain value, whose fields and constructors are never reflected on. So a trimmed build keeps what is read.
+    /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2068",
+        Justification = "Saved types are annotated records, lists kept by the reader's dependencies, or values not reflected on (see the summary).")]
+    [return: DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
+    internal static Type Saved(Type type) => type;
+
+    private static ValueShape? Create([DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)] Type type)
     {
         if (type.IsEnum)
         {
@@ -64,13 +79,13 @@ internal sealed class ValueShape
         if (type.IsArray)
         {
             var element = type.GetElementType()!;
-            return type.GetArrayRank() == 1 && IsSupported(element) ? new ValueShape(type, ValueKind.Array, element) : null;
+            return type.GetArrayRank() == 1 && IsSupported(Saved(element)) ? new ValueShape(type, ValueKind.Array, element) : null;
         }
 
         if (type.IsGenericType)
         {
             var definition = type.GetGenericTypeDefinition();
-            var argument = type.GetGenericArguments()[0];
+            var argument = Saved(type.GetGenericArguments()[0]);
             if (definition == typeof(List<>))
             {
                 return IsSupported(argument) ? new ValueShape(type, ValueKind.List, argument) : null;
@@ -85,7 +100,7 @@ internal sealed class ValueShape
         return IsRecordType(type) ? new ValueShape(type, ValueKind.Record, null) : null;
     }
 
-    private static bool IsSupported(Type type) => IsRecordType(type) || For(type) != null;
+    private static bool IsSupported([DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)] Type type) => IsRecordType(type) || For(type) != null;
 
     /// <summary>
     /// A plain class or struct of our own: not abstract, not a delegate, not a collection other than the lists and

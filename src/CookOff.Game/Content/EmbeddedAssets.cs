@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Resources;
@@ -38,7 +39,7 @@ public static class EmbeddedAssets
         return reader.ReadToEnd();
     }
 
-    private static T? Read<T>(string fileName)
+    private static T? Read<[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)] T>(string fileName)
         where T : class
     {
         var text = ReadText(fileName);

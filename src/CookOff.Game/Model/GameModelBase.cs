@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Serialization;
 using CookOff.Framework.Model;
@@ -13,6 +14,7 @@ namespace CookOff.Game.Model;
 /// frame. Lifecycle: <see cref="Init"/>, optionally <see cref="CopyFrom"/> from a loaded save, <see cref="Start"/>
 /// once, then <see cref="Update"/> every frame.
 /// </summary>
+[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 public abstract class GameModelBase : BaseModel, ISerializationCallbacks
 {
     [SavedField]

@@ -1,5 +1,6 @@
-using CookOff.Engine.Logging;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using CookOff.Engine.Logging;
 using CookOff.Engine.Serialization;
 using CookOff.Game.Model;
 
@@ -11,6 +12,7 @@ namespace CookOff.Game.Saves;
 /// text that cannot be rebuilt fails the whole read (the loader then mends it field by field where it can), an
 /// unreadable time is set to now with a warning.
 /// </summary>
+[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 public class CitySnapshot : ISerializationCallbacks
 {
     public const string FORMAT_VERSION = "1";
