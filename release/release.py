@@ -2,6 +2,7 @@
 
 import os
 import plistlib
+import re
 import shutil
 import subprocess
 import sys
@@ -20,6 +21,9 @@ ARTIFACTS = ROOT / "artifacts"
 PLAYER_README = ROOT / "release" / "player" / "README.txt"
 DESKTOP_ENTRY = ROOT / "release" / "player" / "cookoff-live.desktop"
 PUBLISHED_NAME = "CookOff.Desktop"
+
+# The trimmer's and the analyzers' trim, ahead-of-time and single-file warnings (IL2xxx, IL3xxx).
+TRIM_WARNING = re.compile(r"(?:warning|error) IL[23]\d{3}[^\n]*")
 
 TARGETS = ["linux-x64", "win-x64", "osx-arm64", "osx-x64"]
 BUNDLE_ID = "live.cookoff.game"
@@ -53,13 +57,21 @@ def icons(folder):
 
 
 def publish(rid, out, ico):
-    """Self-contained, one file, ReadyToRun (ahead-of-time code for the start; the JIT still serves the rest)."""
+    """Self-contained, one file, trimmed (the project sets it for every self-contained publish), ReadyToRun
+    (ahead-of-time code for the start; the JIT still serves the rest). A trim warning fails the publish, as every
+    warning does here; the output is searched for them all the same, so a build that lets one through says so."""
     shutil.rmtree(out, ignore_errors=True)
     args = ["dotnet", "publish", PROJECT, "-c", "Release", "-r", rid, "--self-contained",
-            "-p:PublishSingleFile=true", "-p:PublishReadyToRun=true", "-o", out]
+            "-p:PublishSingleFile=true", "-p:PublishReadyToRun=true", "-p:PublishTrimmed=true", "-o", out]
     if rid.startswith("win"):
         args.append(f"-p:CookOffIcon={ico}")
-    run(args)
+    print("+ " + " ".join(str(a) for a in args), flush=True)
+    result = subprocess.run([str(a) for a in args], cwd=ROOT, capture_output=True, text=True)
+    print(result.stdout + result.stderr, end="", flush=True)
+    trim_warnings = sorted(set(TRIM_WARNING.findall(result.stdout + result.stderr)))
+    if result.returncode != 0 or trim_warnings:
+        sys.exit(f"publishing {rid} failed" + (f": {len(trim_warnings)} trim warnings" if trim_warnings else ""))
+    print(f"{rid}: trimmed, 0 trim warnings", flush=True)
 
 
 def exec_mode(path):

@@ -2,9 +2,11 @@
 no .NET on the machine as far as the game can tell (the SDK's folder hidden in a mount namespace of its own when
 this runs as root, and no dotnet on the PATH either way), under a virtual display.
 
-    python3 release/smoke.py ARCHIVE           120 frames and a screenshot that is not blank (what CI runs)
-    python3 release/smoke.py ARCHIVE --full    also 300 frames with a screenshot, and 10 levels headless with
-                                               the same summary line as the build from source
+    python3 release/smoke.py ARCHIVE           120 frames and a screenshot that is not blank
+    python3 release/smoke.py ARCHIVE --full    (what CI runs) also 300 frames with a screenshot, and 10 and 30
+                                               levels headless with the same summary line and the same saved
+                                               session as the build from source, and 2 more levels from the
+                                               other build's save with the same summary again
 """
 
 import os
@@ -88,23 +90,67 @@ def window_run(game, prefix, folder, frames, name):
 
 def summary(line):
     """The summary line without what measures the machine rather than the game: the wall-clock time and the
-    managed heap's size (ahead-of-time code and the JIT allocate a little differently)."""
+    managed heap's size (ahead-of-time code, trimmed code and the JIT allocate a little differently)."""
     return re.sub(r" (wall_s|heap_warm_mb|heap_last_mb)=\S+", "", line.strip())
 
 
-def headless_run(game, prefix, folder):
-    args = ["--headless", "--autoplay", "--levels", "10", "--seed", "1", "--reset-save"]
-    released = subprocess.run([*prefix, str(game), *args, "--data-dir", str(folder / "data-headless")],
-                              cwd=game.parent, capture_output=True, text=True, timeout=600)
-    if released.returncode != 0:
-        fail(f"10 levels: exit code {released.returncode}\n{released.stderr[-3000:]}")
+TIMES = re.compile(r"\d\d/\d\d/\d{4} \d\d:\d\d:\d\d")
+
+
+def play(command, data, levels, reset=True):
+    """Runs LEVELS levels headless; the summary line, and the log checked for errors."""
+    args = ["--headless", "--autoplay", "--levels", str(levels), "--seed", "1", "--data-dir", str(data)]
+    result = subprocess.run([*command, *args, *(["--reset-save"] if reset else [])],
+                            capture_output=True, text=True, timeout=900)
+    log = (data / "cookoff.log").read_text() if (data / "cookoff.log").exists() else ""
+    if result.returncode != 0 or not result.stdout.strip():
+        fail(f"{levels} levels with {command[-1]}: exit code {result.returncode}\n{result.stderr[-3000:]}\n{log[-3000:]}")
+    if " ERROR " in log:
+        fail(f"{levels} levels with {command[-1]}: the log has errors\n{log[-3000:]}")
+    return result.stdout.strip().splitlines()[-1]
+
+
+def saved_snapshot(command, data):
+    """The session the run saved, as the game stores it, without its times."""
+    result = subprocess.run([*command, "--print-pref", "snapshot", "--data-dir", str(data)],
+                            capture_output=True, text=True, timeout=120)
+    if result.returncode != 0:
+        fail(f"--print-pref snapshot with {command[-1]}: exit code {result.returncode}\n{result.stderr[-2000:]}")
+    return TIMES.sub("TIME", result.stdout.strip())
+
+
+def headless_runs(game, prefix, folder, level_counts):
+    """The released build against the build from source: the same summary line for each number of levels, the
+    same saved session, and the same summary again when each goes on from the save the other one wrote."""
     if not SOURCE_BUILD.exists():
         fail(f"{SOURCE_BUILD} is missing: build the solution in Release first")
-    source = subprocess.run(["dotnet", str(SOURCE_BUILD), *args, "--data-dir", str(folder / "data-source")],
-                            capture_output=True, text=True, timeout=600)
-    if summary(released.stdout) != summary(source.stdout) or not released.stdout.strip():
-        fail(f"10 levels: the released build says\n  {released.stdout.strip()}\nthe source build\n  {source.stdout.strip()}")
-    print(f"  ok  10 levels headless, the same summary as the source build: {released.stdout.strip()}", flush=True)
+    released = [*prefix, str(game)]
+    source = ["dotnet", str(SOURCE_BUILD)]
+    for levels in level_counts:
+        ours, theirs = folder / f"data-released-{levels}", folder / f"data-source-{levels}"
+        line = play(released, ours, levels)
+        expected = play(source, theirs, levels)
+        if summary(line) != summary(expected):
+            fail(f"{levels} levels: the released build says\n  {line}\nthe source build\n  {expected}")
+        print(f"  ok  {levels} levels headless, the same summary as the source build: {line}", flush=True)
+        if saved_snapshot(released, ours) != saved_snapshot(source, theirs):
+            fail(f"{levels} levels: the released build saved another session than the source build")
+        print(f"  ok  {levels} levels: the same saved session as the source build (times aside)", flush=True)
+
+    # Each build goes on from the other's save: what one writes, the other reads the same.
+    first = level_counts[0]
+    swapped_ours, swapped_theirs = folder / "data-released-swapped", folder / "data-source-swapped"
+    shutil.copytree(folder / f"data-source-{first}", swapped_ours)
+    shutil.copytree(folder / f"data-released-{first}", swapped_theirs)
+    for data in (swapped_ours, swapped_theirs):
+        (data / "cookoff.log").unlink(missing_ok=True)
+        (data / "cookoff.lock").unlink(missing_ok=True)
+    line = play(released, swapped_ours, 2, reset=False)
+    expected = play(source, swapped_theirs, 2, reset=False)
+    if summary(line) != summary(expected):
+        fail(f"2 more levels from the other build's save: the released build says\n  {line}\nthe source build\n  {expected}")
+    print(f"  ok  2 more levels from the source build's save, the same summary as the source build from the "
+          f"released one's: {line}", flush=True)
 
 
 def main(argv):
@@ -125,7 +171,7 @@ def main(argv):
         window_run(game, prefix, work, 120, "frames-120")
         if full:
             window_run(game, prefix, work, 300, "frames-300")
-            headless_run(game, prefix, work)
+            headless_runs(game, prefix, work, [10, 30])
     finally:
         if os.environ.get("COOKOFF_SMOKE_KEEP"):
             print(f"  kept {work}")

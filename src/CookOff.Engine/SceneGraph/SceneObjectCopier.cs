@@ -128,7 +128,8 @@ internal static class SceneObjectCopier
     /// The type of a value the copier copies by reflection, reached through a field: a list or a dictionary, whose
     /// constructors the dependencies on <see cref="Copy"/> keep; a struct, all of whose fields a trimmed build keeps
     /// (its layout is part of it) and whose copy is a boxed copy of the value; a [Serializable] class of ours, which
-    /// carries the annotation itself (checked by the game's tests). Other values (primitives, enums, arrays, shared
+    /// carries the annotation itself (checked by the game's tests), and an annotation on a class keeps those members
+    /// on every class of it that is ever made, as this value was. Other values (primitives, enums, arrays, shared
     /// references) are only looked at, never reflected on.
     /// </summary>
     [UnconditionalSuppressMessage("Trimming", "IL2068",

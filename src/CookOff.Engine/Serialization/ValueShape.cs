@@ -35,14 +35,15 @@ internal sealed class ValueShape
         _cache.TryGetValue(type, out var shape) ? shape : _cache.GetOrAdd(type, Create(type));
 
     /// <summary>
-    /// A type reached from a record's type: a field's, a base class's, an element's. A saved type is a record, which
-    /// carries <c>[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]</c> itself, and so does each
-    /// of its base classes (the game's tests walk every record it saves or embeds and check); a
-    /// <see cref="List{T}"/>, whose constructors the reader's dependencies keep; or an array, a nullable, an enum or
-    /// a plain value, whose fields and constructors are never reflected on. So a trimmed build keeps what is read.
+    /// A type reached from a record's type: a field's, a base class's, an element's. The reader's entry points take
+    /// the outer record's type annotated, so its own fields and constructors are kept; the records inside it, and its
+    /// base classes, are kept by a <c>[DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, …)]</c> where the
+    /// game reads the outer one (the game's tests walk every record it saves or embeds and check); a
+    /// <see cref="List{T}"/> keeps its constructors through the reader's dependencies; arrays, nullables, enums and
+    /// plain values are never reflected on beyond their element type. So a trimmed build keeps what is read.
     /// </summary>
     [UnconditionalSuppressMessage("Trimming", "IL2068",
-        Justification = "Saved types are annotated records, lists kept by the reader's dependencies, or values not reflected on (see the summary).")]
+        Justification = "Records inside saved ones are kept by dependencies where the game reads them, lists by the reader's own; other values are not reflected on (see the summary).")]
     [return: DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
     internal static Type Saved(Type type) => type;
 

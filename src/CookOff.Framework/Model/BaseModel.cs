@@ -1,6 +1,4 @@
-using System.Diagnostics.CodeAnalysis;
 using CookOff.Engine.Logging;
-using CookOff.Engine.Serialization;
 
 namespace CookOff.Framework.Model;
 
@@ -10,7 +8,6 @@ namespace CookOff.Framework.Model;
 /// Components run in the order they were attached; the update passes read the count afresh at every step so that
 /// a timer's callback may attach or detach components during the pass.
 /// </summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 public abstract class BaseModel
 {
     protected BaseModel()

@@ -1,6 +1,4 @@
-using System.Diagnostics.CodeAnalysis;
 using CookOff.Engine.Resources;
-using CookOff.Engine.Serialization;
 
 namespace CookOff.Framework.Pooling;
 
@@ -8,7 +6,6 @@ namespace CookOff.Framework.Pooling;
 /// A data asset the program uses one instance of, loaded on first use from the resource path equal to its class
 /// name ("GameBalance", "LocalizationsContainer"). A missing resource leaves none, and the next use tries again.
 /// </summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 public abstract class SingletonAsset<T>
     where T : SingletonAsset<T>
 {

@@ -1,10 +1,6 @@
-using System.Diagnostics.CodeAnalysis;
-using CookOff.Engine.Serialization;
-
 namespace CookOff.Game.Balance;
 
 /// <summary>A viewer who writes comments; the name doubles as the key of the viewer's icon.</summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 public class CommentatorParam
 {
     public string Name = string.Empty;

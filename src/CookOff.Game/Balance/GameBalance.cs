@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-using CookOff.Engine.Serialization;
 using CookOff.Framework.Balance;
 using CookOff.Framework.Pooling;
 using CookOff.Game.Numbers;
@@ -11,7 +9,6 @@ namespace CookOff.Game.Balance;
 /// defaults of a fresh asset; the shipped values come from the balance sheets.
 /// </summary>
 [TableSheetName("Constants")]
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 public class GameBalance : SingletonAsset<GameBalance>, IParsable
 {
     // General settings

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using CookOff.Engine.Serialization;
 using ProductPair = CookOff.Framework.Tools.KeyValuePair<CookOff.Game.Balance.ProductType, CookOff.Game.Balance.ProductType>;
 
@@ -8,7 +7,6 @@ namespace CookOff.Game.Balance;
 /// One level: its number, rounds, the likes it asks for, per round the product on offer (key) with the
 /// alternative beside it (value), and the opponent's pace.
 /// </summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 public class LevelParams
 {
     /// <summary>The opponent's pace of the first levels: its duel ticks every 0.2 s.</summary>

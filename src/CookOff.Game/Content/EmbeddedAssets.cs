@@ -3,7 +3,9 @@ using System.Reflection;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Resources;
 using CookOff.Engine.Serialization;
+using CookOff.Framework.Pooling;
 using CookOff.Game.Balance;
+using CookOff.Game.Numbers;
 using CookOff.Game.Resources;
 
 namespace CookOff.Game.Content;
@@ -18,6 +20,16 @@ public static class EmbeddedAssets
     public const string LOCALIZATION_PATH = nameof(LocalizationsContainer);
     private const string RESOURCE_PREFIX = "CookOff.Game.Content.Data.";
 
+    // The reader makes the records inside the balance and the texts by reflection alone; a trimmed build keeps them
+    // through these (the game's tests check that every record reached from a saved one is named here or by the save).
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(SingletonAsset<>))]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(ActionAssociation))]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(CommentatorParam))]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(LevelParams))]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(Framework.Tools.KeyValuePair<,>))]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(Progression))]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(Framework.Localization.LocalizationsContainer))]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(Framework.Localization.LocalizationData))]
     public static void Register()
     {
         // The registry treats a factory's none as "not there" and asks again on the next load.

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Serialization;
 using CookOff.Game.Balance;
@@ -11,7 +10,6 @@ namespace CookOff.Game.Model;
 /// The saved record of one region (map number): its own parameters (a new record holds Soft, Subscribers and
 /// Likes, each at 0 and level 1) and progresses.
 /// </summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 public class GameData
 {
     [SavedField]

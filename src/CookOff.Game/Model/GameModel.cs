@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Serialization;
@@ -7,8 +6,8 @@ using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Core;
 using CookOff.Game.Numbers;
-using CookOff.Game.Player.Actions.Duels;
 using CookOff.Game.Player;
+using CookOff.Game.Player.Actions.Duels;
 using CookOff.Game.Saves;
 using CookOff.Game.Services;
 using CookOff.Game.Ui.Chat;
@@ -25,7 +24,6 @@ namespace CookOff.Game.Model;
 /// choice. Once loading is over it sets up both cooks, loads the current region's level and opens the HUD; the
 /// start window's button starts the level and the level-completed window's button moves on to the next map.
 /// </summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 public class GameModel : GameModelBase, IModelWithParam
 {
     // Day and minute reports start once an hour has been played, and minute reports stop after the first hour.

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Serialization;
 using CookOff.Framework.Model;
@@ -14,7 +13,6 @@ namespace CookOff.Game.Model;
 /// frame. Lifecycle: <see cref="Init"/>, optionally <see cref="CopyFrom"/> from a loaded save, <see cref="Start"/>
 /// once, then <see cref="Update"/> every frame.
 /// </summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 public abstract class GameModelBase : BaseModel, ISerializationCallbacks
 {
     [SavedField]

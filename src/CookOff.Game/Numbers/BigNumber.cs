@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Serialization;
@@ -9,7 +8,6 @@ namespace CookOff.Game.Numbers;
 /// A double-valued quantity with a change event. The boost factor scales values that are set, not deltas that
 /// are added; it is kept through saves although nothing in the game changes it.
 /// </summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 public class BigNumber
 {
     // Saved values closer than this are treated as equal when a loaded number is copied in.

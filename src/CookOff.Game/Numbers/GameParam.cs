@@ -1,12 +1,10 @@
-using System.Diagnostics.CodeAnalysis;
-using CookOff.Engine.Logging;
 using CookOff.Engine.Serialization;
+using CookOff.Engine.Logging;
 using CookOff.Game.Balance;
 
 namespace CookOff.Game.Numbers;
 
 /// <summary>A number that knows its kind and its level, so that its value can follow a progression row.</summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 public class GameParam : BigNumber
 {
     [SavedField]

@@ -1,10 +1,8 @@
-using System.Diagnostics.CodeAnalysis;
 using CookOff.Engine.Serialization;
 
 namespace CookOff.Game.Numbers;
 
 /// <summary>A progress tagged with the kind of parameter it counts.</summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 public class GameProgress : Progress
 {
     [SavedField]

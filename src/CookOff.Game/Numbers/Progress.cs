@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Serialization;
 
@@ -8,7 +7,6 @@ namespace CookOff.Game.Numbers;
 /// A current and a target number that reports reaching the target, once or in a loop. Built over two live numbers
 /// it only re-raises their updates; built with a loop flag it checks completion itself.
 /// </summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 public class Progress
 {
     [SavedField]

@@ -1,6 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-using CookOff.Engine.Serialization;
-
 namespace CookOff.Game.Numbers;
 
 /// <summary>
@@ -8,7 +5,6 @@ namespace CookOff.Game.Numbers;
 /// level, optionally capped and rounded. The arithmetic is single precision because saved and shown values
 /// depend on it.
 /// </summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 public class Progression
 {
     // K1 this close to 1 takes the linear branch, so the geometric one never divides by a near-zero K1 - 1.

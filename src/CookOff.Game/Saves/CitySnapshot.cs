@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Serialization;
+using CookOff.Framework.Model;
 using CookOff.Game.Model;
+using CookOff.Game.Numbers;
 
 namespace CookOff.Game.Saves;
 
@@ -12,7 +14,6 @@ namespace CookOff.Game.Saves;
 /// text that cannot be rebuilt fails the whole read (the loader then mends it field by field where it can), an
 /// unreadable time is set to now with a warning.
 /// </summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 public class CitySnapshot : ISerializationCallbacks
 {
     public const string FORMAT_VERSION = "1";
@@ -68,6 +69,15 @@ public class CitySnapshot : ISerializationCallbacks
         _versionStr = FORMAT_VERSION;
     }
 
+    // The reader makes the session's inner records (and reads their base classes' fields) by reflection alone; a
+    // trimmed build keeps them through these (the game's tests check every record the session reaches).
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(BaseModel))]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(GameModelBase))]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(GameParam))]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(BigNumber))]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(GameProgress))]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(Progress))]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(GameData))]
     public void OnAfterDeserialize()
     {
         if (_mending)

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Serialization;
 using CookOff.Engine.Storage;
@@ -10,7 +9,6 @@ namespace CookOff.Game.Saves;
 /// snapshot and written and flushed on every change. A setter assigns, saves, then raises
 /// <see cref="SoundChangedEvent"/>, also when the value does not change.
 /// </summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 public class GameSettings
 {
     public const string KEY = "settings";

@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Serialization;
-using CookOff.Framework.Localization;
 using CookOff.Game.Balance;
 using CookOff.Game.Model;
 using CookOff.Game.Saves;
@@ -13,10 +12,13 @@ using CookOff.Game.Saves;
 namespace CookOff.Game.Tests.Trimming;
 
 /// <summary>
-/// The release build is trimmed: only what the code names is kept, so a type reached by reflection alone must say
-/// what of it is used. The records reader and the scene copier reach types through fields; each type they reach
-/// that is ours carries <c>[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]</c>, or a trimmed
-/// build would read a save or copy a template without some of its fields or constructors.
+/// The release build is trimmed: only what the code names is kept, so what is reached by reflection alone must be
+/// named. The records reader makes the records inside a saved one from their field types, so each of them (and each
+/// base class) is kept by a <c>[DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, …)]</c> where the game
+/// reads it; the scene copier copies [Serializable] classes field by field, so each carries
+/// <c>[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]</c> (as <see cref="Component"/> does for
+/// every component). Otherwise a trimmed build would read a save or copy a template without some of its fields or
+/// constructors.
 /// </summary>
 public sealed class ReflectedTypesTests
 {
@@ -24,23 +26,27 @@ public sealed class ReflectedTypesTests
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly Assembly[] _ours =
-        [typeof(Component).Assembly, typeof(LocalizationsContainer).Assembly, typeof(GameModel).Assembly];
+        [typeof(Component).Assembly, typeof(Framework.Model.BaseModel).Assembly, typeof(GameModel).Assembly];
 
-    /// <summary>The records the game reads and writes: its embedded data, its settings and its save.</summary>
+    /// <summary>
+    /// The records the game reads and writes, each through the reader's annotated type argument: its embedded data,
+    /// its settings and its save.
+    /// </summary>
     public static TheoryData<Type> SavedRoots => new()
     {
-        typeof(GameBalance), typeof(LocalizationsContainer), typeof(GameSettings), typeof(CitySnapshot), typeof(GameModel),
+        typeof(GameBalance), typeof(Resources.LocalizationsContainer), typeof(GameSettings), typeof(CitySnapshot), typeof(GameModel),
     };
 
     [Theory]
     [MemberData(nameof(SavedRoots))]
-    public void EveryRecordReachedFromASavedRecordKeepsItsFieldsAndConstructors(Type root)
+    public void EveryRecordInsideASavedRecordIsKeptWhereTheGameReadsIt(Type root)
     {
         var reached = new List<Type>();
         WalkRecords(root, reached);
+        var kept = KeptByDependencies();
 
         Assert.Contains(root, reached);
-        Assert.Empty(reached.Where(type => !Annotated(type)).Select(type => type.FullName));
+        Assert.Empty(reached.Where(type => type != root && !kept.Contains(Definition(type))).Select(type => type.FullName));
     }
 
     [Fact]
@@ -58,13 +64,24 @@ public sealed class ReflectedTypesTests
     [Fact]
     public void ComponentsCarryTheAnnotationForEveryDerivedComponent() => Assert.True(Annotated(typeof(Component)));
 
-    private static bool Annotated(Type type)
-    {
-        var definition = type.IsGenericType ? type.GetGenericTypeDefinition() : type;
-        var attribute = definition.GetCustomAttribute<DynamicallyAccessedMembersAttribute>(inherit: false);
-        return attribute != null
-            && (attribute.MemberTypes & ReflectedMembers.FIELDS_AND_CONSTRUCTORS) == ReflectedMembers.FIELDS_AND_CONSTRUCTORS;
-    }
+    private static Type Definition(Type type) => type.IsGenericType ? type.GetGenericTypeDefinition() : type;
+
+    private static bool Covers(DynamicallyAccessedMemberTypes members) =>
+        (members & ReflectedMembers.FIELDS_AND_CONSTRUCTORS) == ReflectedMembers.FIELDS_AND_CONSTRUCTORS;
+
+    private static bool Annotated(Type type) =>
+        Definition(type).GetCustomAttribute<DynamicallyAccessedMembersAttribute>(inherit: false) is { } attribute
+        && Covers(attribute.MemberTypes);
+
+    /// <summary>The types our code keeps with all their fields and constructors through [DynamicDependency].</summary>
+    private static HashSet<Type> KeptByDependencies() => _ours
+        .SelectMany(assembly => assembly.GetTypes())
+        .SelectMany(type => type.GetMembers(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public
+            | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+        .SelectMany(member => member.GetCustomAttributes<DynamicDependencyAttribute>())
+        .Where(dependency => dependency.Type != null && Covers(dependency.MemberTypes))
+        .Select(dependency => dependency.Type!)
+        .ToHashSet();
 
     /// <summary>The records reader's own rules: public fields and those marked saved, through lists, arrays and nullables.</summary>
     private static void WalkRecords(Type type, List<Type> reached)
