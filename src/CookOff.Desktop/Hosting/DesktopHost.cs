@@ -107,17 +107,28 @@ internal static class DesktopHost
                 FitScreen: options.Width is null && options.Height is null);
             UseScreenshotFolder(dataFolder);
             // The music, the short sounds and the pictures are made by workers while the window opens, before the
-            // game asks for them.
+            // game asks for them; listing the pictures and starting their workers is done off this thread too.
             GameSoundsBuilder.PrepareInBackground();
-            // Even listing the pictures and starting their workers is done off this thread, so the window opens sooner.
             var pictures = Task.Run(ContentCatalog.PreparePictures);
-            // Asking fontconfig starts a process of its own: the answer comes while the window opens.
-            var fontFile = Task.Run(FontLibrary.FindFontFile);
             SaveCheckWarmUp.Begin();
-            if (!GameWindow.TryOpen(settings, out var error))
+            // The font (fontconfig's answer, the glyphs) and then the game's whole start, content and scene, are made
+            // on a worker while this thread waits for the window to open; nothing there calls Raylib but the font's
+            // rasterising, which needs no window.
+            var fonts = Task.Run(() => FontLibrary.Prepare());
+            var bot = options.Autoplay ? new AutoplayBot(options.Seed ?? 0, options.BotSkill) : null;
+            var input = new InputHandOver();
+            using var windowOpened = new ManualResetEventSlim();
+            var starting = Task.Run(() => StartWhileOpening(options, dataFolder, save, settings, pictures, fonts, windowOpened, input, signals));
+            var opened = GameWindow.TryOpen(settings, out var error);
+            windowOpened.Set();
+            if (!opened)
             {
-                // The console sink puts it on standard error; the log file keeps it too. Refusing is a clean end.
+                // The console sink puts it on standard error; the log file keeps it too. Refusing is a clean end, once
+                // the start on the worker has ended too.
                 Log.Error(error);
+                var abandoned = starting.GetAwaiter().GetResult();
+                host = abandoned.Host;
+                abandoned.Fonts.Dispose();
                 closedCleanly = true;
                 return EXIT_NO_DISPLAY;
             }
@@ -127,20 +138,22 @@ internal static class DesktopHost
             var audio = RaylibAudioBackend.TryStart();
             try
             {
-                using var renderer = new FrameRenderer(fontFile.Result);
-                var bot = options.Autoplay ? new AutoplayBot(options.Seed ?? 0, options.BotSkill) : null;
-                if (ClosingDuringStart(signals))
+                var (started, fontLibrary, measurer) = starting.GetAwaiter().GetResult();
+                host = started;
+                using var renderer = new FrameRenderer(fontLibrary, measurer);
+                if (ClosingDuringStart(signals) || host is null)
                 {
                     closedCleanly = true;
                     return EXIT_OK;
                 }
 
-                // The pictures' workers read the registries the host's start resets: they finish first (they have
-                // usually long finished while the window opened).
-                pictures.GetAwaiter().GetResult();
-                ContentCatalog.FinishPreparing();
-                // The same start-up as the headless run and the tests, with what the window provides passed in.
-                host = GameHost.Start(GameStart.Window(options, dataFolder, save, renderer, audio, bot));
+                // The window is open: the device's sound (the clips go to it as they are played) and its input.
+                if (audio is not null)
+                {
+                    EngineAudio.Backend = audio;
+                }
+
+                input.Connect(GameStart.WindowInputFor(options, bot));
                 if (!renderer.Scene.ShaderValid)
                 {
                     Log.Warning("The lighting shader did not compile; the scene is drawn unlit");
@@ -170,6 +183,39 @@ internal static class DesktopHost
             host?.Dispose();
             Log.Reset();
         }
+    }
+
+    /// <summary>
+    /// The game's start on a worker while the window opens: the font's glyphs, the pictures' workers done (they read
+    /// the registries the host's start resets), then the same start-up as the headless run and the tests. The
+    /// built-in font needs the window, so without a font file it waits for the window first; no host when a signal
+    /// came first or the window did not open.
+    /// </summary>
+    private static (GameHost? Host, FontLibrary Fonts, RaylibTextMeasurer? Measurer) StartWhileOpening(HostOptions options, string dataFolder,
+        FilePreferenceBackend save, WindowSettings settings, Task pictures, Task<FontLibrary> fonts, ManualResetEventSlim windowOpened,
+        InputHandOver input, QuitSignals signals)
+    {
+        var font = fonts.GetAwaiter().GetResult();
+        pictures.GetAwaiter().GetResult();
+        ContentCatalog.FinishPreparing();
+        if (!font.CanMeasure)
+        {
+            windowOpened.Wait();
+            if (!GameWindow.IsOpen)
+            {
+                return (null, font, null);
+            }
+
+            font.Upload();
+        }
+
+        if (signals.Received is not null)
+        {
+            return (null, font, null);
+        }
+
+        var measurer = new RaylibTextMeasurer(font.Font, font.IsBuiltIn);
+        return (GameHost.Start(GameStart.WhileOpening(options, dataFolder, save, settings, measurer, input)), font, measurer);
     }
 
     /// <summary>A signal arrived before the game runs: nothing was read yet, so nothing is saved; the lock reads closed.</summary>

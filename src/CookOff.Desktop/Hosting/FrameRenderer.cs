@@ -20,11 +20,22 @@ internal sealed class FrameRenderer : IDisposable
     private readonly CanvasRenderer _canvas;
     private GraphicsQuality _quality = GraphicsQuality.High;
 
-    /// <summary>Makes what the frames need on the GPU; <paramref name="fontFile"/> is the font found beforehand (none: found here).</summary>
-    public FrameRenderer(string? fontFile = null)
+    /// <summary>Makes what the frames need on the GPU, the font found here.</summary>
+    public FrameRenderer()
+        : this(FontLibrary.Prepare(), null)
     {
-        _fonts = new FontLibrary(fontFile);
-        _measurer = new RaylibTextMeasurer(_fonts.Font, _fonts.IsBuiltIn);
+    }
+
+    /// <summary>
+    /// Makes what the frames need on the GPU with a font rasterised beforehand, uploading it, and the measurer the
+    /// game's start already laid text out with (none: one made here).
+    /// </summary>
+    public FrameRenderer(FontLibrary fonts, RaylibTextMeasurer? measurer)
+    {
+        _fonts = fonts;
+        fonts.Upload();
+        _measurer = measurer ?? new RaylibTextMeasurer(fonts.Font, fonts.IsBuiltIn);
+        _measurer.UseTexture(fonts.Font.Texture);
         _canvas = new CanvasRenderer(_textures, _measurer, _scene.Particles.Atlas.Texture);
         // Texts lay themselves out with the font they are drawn in.
         EngineText.Measurer = _measurer;

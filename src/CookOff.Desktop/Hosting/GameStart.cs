@@ -3,6 +3,7 @@ using CookOff.Desktop.Cli;
 using CookOff.Desktop.Input;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Storage;
+using CookOff.Engine.Ui.Typography;
 using CookOff.Engine.Ui.Devices;
 using CookOff.Game.Autoplay;
 using CookOff.Game.Hosting;
@@ -37,12 +38,36 @@ internal static class GameStart
             ScreenHeight = Raylib.GetScreenHeight(),
             Audio = audio,
             TextMeasurer = renderer.Measurer,
-            // Mouse buttons from the X server's own events where it has them (quick clicks kept), the pad through Raylib.
-            Input = new WindowInput(new InputBridge(new RaylibGamepad(), X11ButtonReader.TryOpen()) { Device = SimulatedDevices.Find(options.Device) }, bot),
+            Input = WindowInputFor(options, bot),
             Clock = new RaylibFrameClock(),
             BackgroundSaves = true,
             Load = false,
         };
+
+    /// <summary>
+    /// As <see cref="Window"/>, for a start made while the window is still opening (on a worker, no Raylib call): the
+    /// size asked for (the first frame's input reports the window's own), the font's measurer, silence (the desktop
+    /// installs the device's audio afterwards) and an input connected once the window is open.
+    /// </summary>
+    public static GameHostOptions WhileOpening(HostOptions options, string dataFolder, IPreferenceBackend save,
+        WindowSettings window, ITextMeasurer measurer, InputHandOver input) =>
+        Common(options, dataFolder, save) with
+        {
+            ScreenWidth = window.Width,
+            ScreenHeight = window.Height,
+            TextMeasurer = measurer,
+            Input = input,
+            Clock = new RaylibFrameClock(),
+            BackgroundSaves = true,
+            Load = false,
+        };
+
+    /// <summary>
+    /// The open window's input: mouse buttons from the X server's own events where it has them (quick clicks kept),
+    /// the pad through Raylib, then the bot.
+    /// </summary>
+    public static WindowInput WindowInputFor(HostOptions options, AutoplayBot? bot) =>
+        new(new InputBridge(new RaylibGamepad(), X11ButtonReader.TryOpen()) { Device = SimulatedDevices.Find(options.Device) }, bot);
 
     private static GameHostOptions Common(HostOptions options, string dataFolder, IPreferenceBackend save) => new()
     {

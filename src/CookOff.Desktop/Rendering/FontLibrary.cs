@@ -6,12 +6,17 @@ namespace CookOff.Desktop.Rendering;
 
 /// <summary>
 /// The interface font: a TrueType font with Latin and Cyrillic letters found on the system (fontconfig first, then
-/// the usual places), rasterised once; Raylib's built-in font when none can be loaded.
+/// the usual places), rasterised once; Raylib's built-in font when none can be loaded. The glyphs are rasterised on
+/// the processor and then put on the GPU: <see cref="Prepare"/> does the first part on any thread before the window
+/// exists, <see cref="Upload"/> the second once it does (the plain constructor does both).
 /// </summary>
 internal sealed unsafe class FontLibrary : IDisposable
 {
     /// <summary>Pixel size the glyphs are rasterised at; text is scaled from it.</summary>
     public const int BASE_SIZE = 64;
+
+    // Raylib's own padding around each TrueType glyph in the atlas.
+    private const int GLYPH_PADDING = 4;
 
     private static readonly string[] _commonPaths =
     [
@@ -27,40 +32,79 @@ internal sealed unsafe class FontLibrary : IDisposable
         "/Library/Fonts/Arial.ttf",
     ];
 
-    private readonly bool _owned;
+    private Font _font;
+    private Image _atlas;
+    private bool _owned;
 
+    /// <summary>The font found (or the one at <paramref name="path"/>), rasterised and uploaded: the window must be open.</summary>
     public FontLibrary(string? path = null)
+        : this(path ?? FindFontFile(), warnWhenMissing: true)
     {
-        path ??= FindFontFile();
-        if (path is not null)
-        {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, BASE_SIZE, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
-            {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                Font = font;
-                Path = path;
-                _owned = true;
-                return;
-            }
-
-            Log.Warning($"Font {path} could not be loaded; using the built-in font");
-        }
-        else
-        {
-            Log.Warning("No TrueType font found on this system; using the built-in font");
-        }
-
-        Font = Raylib.GetFontDefault();
+        Upload();
     }
 
-    public Font Font { get; }
+    private FontLibrary(string? path, bool warnWhenMissing)
+    {
+        if (path is null)
+        {
+            if (warnWhenMissing)
+            {
+                Log.Warning("No TrueType font found on this system; using the built-in font");
+            }
+
+            return;
+        }
+
+        if (Rasterise(path))
+        {
+            Path = path;
+            _owned = true;
+            return;
+        }
+
+        Log.Warning($"Font {path} could not be loaded; using the built-in font");
+    }
+
+    /// <summary>
+    /// The glyphs of the font found (or at <paramref name="path"/>) rasterised on the processor, with no window
+    /// needed; the atlas goes to the GPU in <see cref="Upload"/>.
+    /// </summary>
+    public static FontLibrary Prepare(string? path = null) => new(path ?? FindFontFile(), warnWhenMissing: true);
+
+    /// <summary>The font: its glyphs and their rectangles from the start, its texture once <see cref="Upload"/> ran.</summary>
+    public Font Font => _font;
+
+    /// <summary>True when text can be measured in the font now: a rasterised TrueType font, or any font once uploaded.</summary>
+    public bool CanMeasure => _owned || IsUploaded;
+
+    /// <summary>True once the atlas is on the GPU (or the built-in font is in use, which needs the window).</summary>
+    public bool IsUploaded { get; private set; }
 
     /// <summary>The font file in use; none for the built-in font.</summary>
     public string? Path { get; }
 
     public bool IsBuiltIn => !_owned;
+
+    /// <summary>Puts the atlas on the GPU (the built-in font comes with the window); once.</summary>
+    public void Upload()
+    {
+        if (IsUploaded)
+        {
+            return;
+        }
+
+        IsUploaded = true;
+        if (!_owned)
+        {
+            _font = Raylib.GetFontDefault();
+            return;
+        }
+
+        _font.Texture = Raylib.LoadTextureFromImage(_atlas);
+        Raylib.UnloadImage(_atlas);
+        _atlas = default;
+        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+    }
 
     /// <summary>Latin (space to tilde, Latin-1 letters) and Cyrillic (Ѐ to џ).</summary>
     public static int[] Codepoints()
@@ -108,10 +152,58 @@ internal sealed unsafe class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        if (_owned)
+        if (!_owned)
         {
-            Raylib.UnloadFont(Font);
+            return;
         }
+
+        _owned = false;
+        if (!IsUploaded)
+        {
+            Raylib.UnloadImage(_atlas);
+        }
+
+        Raylib.UnloadFont(_font);
+    }
+
+    // What Raylib's own loading does on the processor: every glyph rasterised, then packed into one atlas (and each
+    // glyph's picture taken from the atlas, as Raylib keeps them).
+    private bool Rasterise(string path)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(bytes, data.Length, BASE_SIZE, points, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            return false;
+        }
+
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BASE_SIZE, GLYPH_PADDING, 0);
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+
+        _font = new Font { BaseSize = BASE_SIZE, GlyphCount = codepoints.Length, GlyphPadding = GLYPH_PADDING, Glyphs = glyphs, Recs = recs };
+        _atlas = atlas;
+        return true;
     }
 
     private static string? AskFontconfig()

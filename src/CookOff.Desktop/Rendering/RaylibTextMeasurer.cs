@@ -12,7 +12,7 @@ internal sealed unsafe class RaylibTextMeasurer : ITextMeasurer
     /// <summary>Line height as a share of the font size; the glyph box sits centred in it.</summary>
     public const float LINE_HEIGHT = 1.2f;
 
-    private readonly Font _font;
+    private Font _font;
     private readonly float _spacingPerSize;
 
     public RaylibTextMeasurer(Font font, bool builtIn)
@@ -23,6 +23,9 @@ internal sealed unsafe class RaylibTextMeasurer : ITextMeasurer
     }
 
     public Font Font => _font;
+
+    /// <summary>The font's texture once it is on the GPU (a font measured before the window opened has none yet).</summary>
+    public void UseTexture(Texture2D texture) => _font.Texture = texture;
 
     /// <summary>Extra space between letters at this size, in the same unit.</summary>
     public float Spacing(float fontSize) => fontSize * _spacingPerSize;

@@ -60,6 +60,32 @@ public sealed class ResourceUploadTests
         Assert.Equal(FontLibrary.Codepoints().Length, fonts.Font.GlyphCount);
     }
 
+    [WindowFact]
+    public void A_font_rasterised_before_its_upload_measures_as_the_drawn_one_and_only_the_built_in_one_waits_for_the_window()
+    {
+        _window.Begin();
+        var drawn = _window.Renderer.Measurer;
+
+        using var early = FontLibrary.Prepare(_window.Renderer.Fonts.Path);
+        using var none = FontLibrary.Prepare("/nonexistent/font.ttf");
+
+        // The game's start lays its text out with the early font while the window is still opening.
+        Assert.True(early.CanMeasure);
+        Assert.False(early.IsUploaded);
+        var measurer = new RaylibTextMeasurer(early.Font, early.IsBuiltIn);
+        foreach (var text in new[] { "Cook-Off Live", "Кулинарная битва", "Уровень 12 — 3 000 …" })
+        {
+            Assert.Equal(drawn.MeasureWidth(text, 37f), measurer.MeasureWidth(text, 37f));
+        }
+
+        early.Upload();
+        Assert.True(early.IsUploaded);
+        Assert.NotEqual(0u, early.Font.Texture.Id);
+        Assert.False(none.CanMeasure);
+        none.Upload();
+        Assert.True(none.CanMeasure && none.IsBuiltIn);
+    }
+
     // Within the sprite's upper (red) half: panel x 320..520, sprite rows 120..170 from the top at 540 × 960.
     private static (int X, int Y) SpriteSpot() => (420, 130);
 }
