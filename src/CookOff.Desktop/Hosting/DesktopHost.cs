@@ -118,28 +118,30 @@ internal static class DesktopHost
             var bot = options.Autoplay ? new AutoplayBot(options.Seed ?? 0, options.BotSkill) : null;
             var input = new InputHandOver();
             using var windowOpened = new ManualResetEventSlim();
+            // The start resets the log: what the window says while it opens waits until the start is done.
+            OpeningLog.Hold();
             var starting = Task.Run(() => StartWhileOpening(options, dataFolder, save, settings, pictures, fonts, windowOpened, input, signals));
             var opened = GameWindow.TryOpen(settings, out var error);
             windowOpened.Set();
             if (!opened)
             {
-                // The console sink puts it on standard error; the log file keeps it too. Refusing is a clean end, once
-                // the start on the worker has ended too.
-                Log.Error(error);
-                var abandoned = starting.GetAwaiter().GetResult();
+                // Refusing is a clean end, once the start on the worker has ended too. The console sink puts the
+                // error on standard error; the log file keeps it too.
+                var abandoned = Join(starting);
                 host = abandoned.Host;
                 abandoned.Fonts.Dispose();
+                Log.Error(error);
                 closedCleanly = true;
                 return EXIT_NO_DISPLAY;
             }
 
-            Log.Info(BugReportLines.Display());
-
-            var audio = RaylibAudioBackend.TryStart();
+            RaylibAudioBackend? audio = null;
             try
             {
-                var (started, fontLibrary, measurer) = starting.GetAwaiter().GetResult();
+                var (started, fontLibrary, measurer) = Join(starting);
                 host = started;
+                Log.Info(BugReportLines.Display());
+                audio = RaylibAudioBackend.TryStart();
                 using var renderer = new FrameRenderer(fontLibrary, measurer);
                 if (ClosingDuringStart(signals) || host is null)
                 {
@@ -216,6 +218,19 @@ internal static class DesktopHost
 
         var measurer = new RaylibTextMeasurer(font.Font, font.IsBuiltIn);
         return (GameHost.Start(GameStart.WhileOpening(options, dataFolder, save, settings, measurer, input)), font, measurer);
+    }
+
+    /// <summary>The start made on the worker, once it is done; the window's held lines are written then, whatever happened.</summary>
+    private static (GameHost? Host, FontLibrary Fonts, RaylibTextMeasurer? Measurer) Join(Task<(GameHost? Host, FontLibrary Fonts, RaylibTextMeasurer? Measurer)> starting)
+    {
+        try
+        {
+            return starting.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            OpeningLog.Release();
+        }
     }
 
     /// <summary>A signal arrived before the game runs: nothing was read yet, so nothing is saved; the lock reads closed.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using CookOff.Desktop.Startup;
 using CookOff.Desktop.Windowing;
 using CookOff.Engine.Logging;
 using Raylib_cs;
@@ -71,7 +72,7 @@ internal static class GameWindow
 
         if (settings.Msaa)
         {
-            Log.Warning("The window could not open with 4x anti-aliasing; trying without it");
+            OpeningLog.Write(LogLevel.Warning, "The window could not open with 4x anti-aliasing; trying without it");
         }
 
         if (Open(settings, msaa: false))
@@ -214,7 +215,7 @@ internal static class GameWindow
         Raylib.ToggleBorderlessWindowed();
         // The new size reaches the window with the next events; the monitor's is what full screen takes.
         var monitor = Raylib.GetCurrentMonitor();
-        Log.Info(IsFullscreen
+        OpeningLog.Write(LogLevel.Info, IsFullscreen
             ? $"Full screen at the monitor's {Raylib.GetMonitorWidth(monitor)} x {Raylib.GetMonitorHeight(monitor)}"
             : "Back to the window");
     }

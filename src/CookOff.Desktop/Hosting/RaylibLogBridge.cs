@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using CookOff.Desktop.Startup;
 using CookOff.Engine.Logging;
 using Raylib_cs;
 
@@ -79,13 +80,13 @@ internal static unsafe class RaylibLogBridge
                 case TraceLogLevel.Fatal:
                 case TraceLogLevel.Error:
                     LastError = message;
-                    Log.Error(message);
+                    OpeningLog.Write(LogLevel.Error, message);
                     break;
                 case TraceLogLevel.Warning:
-                    Log.Warning(message);
+                    OpeningLog.Write(LogLevel.Warning, message);
                     break;
                 default:
-                    Log.Info(message);
+                    OpeningLog.Write(LogLevel.Info, message);
                     break;
             }
         }
