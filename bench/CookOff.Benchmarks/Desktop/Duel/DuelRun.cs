@@ -62,7 +62,9 @@ internal sealed class DuelRun
         EngineRandom.Seed(SEED);
         FrameworkRandom.SetSeed(SEED);
         Raylib.SetTargetFPS(0);
-        _input = new InputBridge();
+        // The window's buttons as the game reads them (the X server's own events where it has them): a bridge that
+        // read Raylib's buttons once a frame would report the bot's release where the window's own mouse is.
+        _input = new InputBridge(new RaylibGamepad(), X11ButtonReader.TryOpen());
         _bot = new AutoplayBot(SEED);
         ContentCatalog.Build();
         return true;
@@ -123,6 +125,8 @@ internal sealed class DuelRun
 
     public void Close()
     {
+        _input?.Dispose();
+        _input = null;
         if (IsOpen)
         {
             GameWindow.Close();
