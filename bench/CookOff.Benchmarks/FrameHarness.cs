@@ -101,6 +101,12 @@ public static class FrameHarness
 
         var times = new double[measured];
         GC.Collect();
+        var marks = AllocationMarks.Log.IsEnabled();
+        if (marks)
+        {
+            AllocationMarks.Log.MeasureStart(scenario.Name);
+        }
+
         var allocated = 0L;
         var ran = 0;
         var budget = measured * FRAME_BUDGET;
@@ -111,10 +117,16 @@ public static class FrameHarness
             scenario.Frame();
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-            if (scenario.LastFrameCounts)
+            var counts = scenario.LastFrameCounts;
+            if (counts)
             {
                 times[ran++] = ms;
                 allocated += bytes;
+            }
+
+            if (marks)
+            {
+                AllocationMarks.Log.FrameEnd(counts ? 1 : 0);
             }
         }
 

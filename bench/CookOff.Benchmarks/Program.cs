@@ -11,6 +11,11 @@ public static class Program
             Environment.Exit(Desktop.Startup.FirstFrameBenchmark.Run(args[1..]));
         }
 
+        if (args.Length > 0 && args[0] == Harness.AllocationSites.NAME)
+        {
+            Environment.Exit(Harness.AllocationSites.Run(args[1..]));
+        }
+
         if (args.Length > 0 && args[0] == "frames")
         {
             FrameHarness.Run(args[1..]);

@@ -1,4 +1,6 @@
 using System.Globalization;
+using CookOff.Benchmarks.Harness;
+using CookOff.Engine.Storage;
 using CookOff.Framework.Model;
 using CookOff.Game.Autoplay;
 using CookOff.Game.Hosting;
@@ -56,7 +58,14 @@ public sealed class AutoplayLevelsScenario : IFrameScenario
     public void Frame()
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var levels = _game?.LevelsCompleted ?? 0;
+        var unsaved = PreferenceStore.HasUnsavedChanges;
         Step();
+        if (AllocationMarks.Log.IsEnabled() && ((_game?.LevelsCompleted ?? 0) != levels || (PreferenceStore.HasUnsavedChanges && !unsaved)))
+        {
+            AllocationMarks.Log.LoadOrSave();
+        }
+
         if (_frames < _bytes.Length)
         {
             _bytes[_frames++] = GC.GetAllocatedBytesForCurrentThread() - before;

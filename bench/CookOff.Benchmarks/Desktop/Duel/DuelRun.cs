@@ -1,4 +1,5 @@
 using System.Globalization;
+using CookOff.Benchmarks.Harness;
 using CookOff.Desktop.Hosting;
 using CookOff.Desktop.Input;
 using CookOff.Engine.Frames;
@@ -90,6 +91,11 @@ internal sealed class DuelRun
         var loadOrSave = levels != _levels || (unsaved && !_unsaved);
         _levels = levels;
         _unsaved = unsaved;
+        if (loadOrSave && AllocationMarks.Log.IsEnabled())
+        {
+            AllocationMarks.Log.LoadOrSave();
+        }
+
         if (bytes <= 0)
         {
             return;
