@@ -148,7 +148,7 @@ internal sealed unsafe class CanvasRenderer
             return;
         }
 
-        var display = layout.DisplayText.AsSpan();
+        var display = layout.Display;
         var scale = item.PixelScale;
         var size = layout.FontSize * scale;
         if (size < 1f)

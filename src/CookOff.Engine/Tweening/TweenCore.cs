@@ -12,6 +12,10 @@ namespace CookOff.Engine.Tweening;
 internal sealed class TweenCore
 {
     private static readonly Vector3[] _noPoints = [];
+
+    // Point buffers of finished shakes, punches and paths: a pooled tween that never shook takes one of these rather
+    // than a new array, so steady shakes and punches allocate nothing once as many as run at once have been made.
+    private static readonly Stack<Vector3[]> _sparePoints = new();
     private static readonly float[] _noLengths = [];
 
     internal readonly List<TweenCore> Children = new();
@@ -99,6 +103,11 @@ internal sealed class TweenCore
 
     internal void EnsurePoints(int count)
     {
+        if (Points.Length < count && Points.Length == 0 && _sparePoints.TryPop(out var spare))
+        {
+            Points = spare;
+        }
+
         if (Points.Length < count)
         {
             Points = new Vector3[Math.Max(count, Points.Length * 2)];
@@ -306,6 +315,12 @@ internal sealed class TweenCore
         PathMode = PathMode.Full3D;
         Resolution = 0;
         PointCount = 0;
+        if (Points.Length > 0)
+        {
+            _sparePoints.Push(Points);
+            Points = _noPoints;
+        }
+
         SeqStart = LastJoinStart = SeqTime = 0f;
     }
 

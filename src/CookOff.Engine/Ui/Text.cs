@@ -8,13 +8,18 @@ namespace CookOff.Engine.Ui;
 /// A label: string, font size (canvas units), colour, alignment, wrapping, overflow, line spacing and optional
 /// colour tags. Preferred sizes and the layout come from <see cref="Measurer"/>, which the host replaces with one
 /// backed by its font; the default is deterministic. The layout is cached and rebuilt only after a change.
+/// A text that changes often (a counter) can be written with <see cref="SetChars"/> from a caller's buffer: the
+/// characters are copied into a buffer the text keeps, and no string is made unless <see cref="Value"/> is read.
 /// </summary>
 public sealed class Text : Graphic
 {
     private static ITextMeasurer _measurer = new FixedWidthTextMeasurer();
     private static int _measurerVersion;
 
-    private string _text = string.Empty;
+    // The text as a string, or null while it is held only in _chars (set by SetChars and not read as a string yet).
+    private string? _text = string.Empty;
+    private char[] _chars = [];
+    private int _charCount;
     private float _fontSize = 40f;
     private TextAlignment _alignment = TextAlignment.UpperLeft;
     private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
@@ -56,18 +61,50 @@ public sealed class Text : Graphic
     /// <summary>The string as set, colour tags included; null becomes empty.</summary>
     public string Value
     {
-        get => _text;
+        get => _text ??= new string(_chars, 0, _charCount);
         set
         {
             value ??= string.Empty;
-            if (string.Equals(_text, value, StringComparison.Ordinal))
+            if (_text is null ? value.AsSpan().SequenceEqual(Content) : string.Equals(_text, value, StringComparison.Ordinal))
             {
+                // The same characters: keep the layout (and the string, so that reading it makes none).
+                _text = value;
                 return;
             }
 
             _text = value;
+            ContentVersion++;
             _layoutDirty = true;
         }
+    }
+
+    /// <summary>Counts the changes of the characters shown: a watcher compares it instead of reading the string.</summary>
+    public int ContentVersion { get; private set; }
+
+    /// <summary>The characters shown (colour tags included), without making a string.</summary>
+    public ReadOnlySpan<char> Content => _text is not null ? _text.AsSpan() : _chars.AsSpan(0, _charCount);
+
+    /// <summary>
+    /// Sets the text to a copy of <paramref name="chars"/> (digits formatted into a stack buffer, say) without making a
+    /// string; the same characters as now change nothing.
+    /// </summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (chars.SequenceEqual(Content))
+        {
+            return;
+        }
+
+        if (_chars.Length < chars.Length)
+        {
+            _chars = new char[Math.Max(chars.Length, Math.Max(16, _chars.Length * 2))];
+        }
+
+        chars.CopyTo(_chars);
+        _charCount = chars.Length;
+        _text = null;
+        ContentVersion++;
+        _layoutDirty = true;
     }
 
     public float FontSize
@@ -162,7 +199,7 @@ public sealed class Text : Graphic
         set => _shadowOffset = value;
     }
 
-    public override bool HasContent => _text.Length > 0;
+    public override bool HasContent => Content.Length > 0;
 
     /// <summary>Width of the longest line without wrapping.</summary>
     public float PreferredWidth => GetPreferredSize(Vector2.Zero).X;
@@ -181,7 +218,7 @@ public sealed class Text : Graphic
     public Vector2 GetPreferredSize(Vector2 constraint)
     {
         _measuring ??= new TextLayout();
-        return _measuring.Measure(_text, _richText, _fontSize, _lineSpacing, constraint.X, _measurer);
+        return _measuring.Measure(Content, _richText, _fontSize, _lineSpacing, constraint.X, _measurer);
     }
 
     /// <summary>The layout in the current rectangle, rebuilt if anything changed since the last call.</summary>
@@ -191,7 +228,7 @@ public sealed class Text : Graphic
         var rect = RectTransform?.Rect ?? default;
         if (_layoutDirty || rect != _layoutRect || _layoutMeasurerVersion != _measurerVersion)
         {
-            _layout.Build(_text, _richText, _fontSize, _lineSpacing, _alignment, _horizontalOverflow, _verticalOverflow, rect, _measurer);
+            _layout.Build(Content, _richText, _fontSize, _lineSpacing, _alignment, _horizontalOverflow, _verticalOverflow, rect, _measurer);
             _layoutRect = rect;
             _layoutMeasurerVersion = _measurerVersion;
             _layoutDirty = false;

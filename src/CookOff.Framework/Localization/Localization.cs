@@ -14,7 +14,31 @@ public static class Localization
 
     private static Dictionary<string, string> _dictionary = new(StringComparer.Ordinal);
 
-    public static event Action? LanguageChangedEvent;
+    // Texts come and go with their screens and subscribe on every enable: a list takes and drops a listener without
+    // making a new delegate list each time (as += and -= on a plain event do).
+    private static readonly List<Action> _languageListeners = new();
+    private static Action[] _raising = [];
+
+    /// <summary>Raised after the language changed, to each listener subscribed when it was raised, in order.</summary>
+    public static event Action? LanguageChangedEvent
+    {
+        add
+        {
+            if (value is not null)
+            {
+                _languageListeners.Add(value);
+            }
+        }
+        remove
+        {
+            // The last one added goes first, as with a plain event.
+            var index = value is null ? -1 : _languageListeners.LastIndexOf(value);
+            if (index >= 0)
+            {
+                _languageListeners.RemoveAt(index);
+            }
+        }
+    }
 
     public static Language CurrentLanguage { get; private set; } = Language.Ru;
 
@@ -23,7 +47,7 @@ public static class Localization
     {
         CurrentLanguage = language;
         _dictionary = LocalizationsContainer.GetDictionary(language);
-        LanguageChangedEvent?.Invoke();
+        RaiseLanguageChanged();
     }
 
     public static string Localized(string token, params object?[]? values)
@@ -69,6 +93,32 @@ public static class Localization
     {
         _dictionary = new Dictionary<string, string>(StringComparer.Ordinal);
         CurrentLanguage = Language.Ru;
-        LanguageChangedEvent = null;
+        _languageListeners.Clear();
+    }
+
+    // The listeners as they are now: one that subscribes or leaves while the others run changes the next change only.
+    private static void RaiseLanguageChanged()
+    {
+        var count = _languageListeners.Count;
+        if (_raising.Length < count)
+        {
+            _raising = new Action[Math.Max(count, _raising.Length * 2)];
+        }
+
+        var raising = _raising;
+        _raising = [];
+        _languageListeners.CopyTo(raising);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                raising[i]();
+            }
+        }
+        finally
+        {
+            Array.Clear(raising, 0, count);
+            _raising = raising;
+        }
     }
 }

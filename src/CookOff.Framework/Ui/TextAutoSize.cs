@@ -74,10 +74,27 @@ public class TextAutoSize : BaseBehaviour, ILateUpdateHandler
             }
 
             _text.Value = value;
-            _text.Rebuild();
-            UpdateSize();
-            _text.Rebuild();
+            Refit();
         }
+    }
+
+    /// <summary>Sets the text to a copy of <paramref name="chars"/> (no string made) and resizes the target at once.</summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (_text is null)
+        {
+            return;
+        }
+
+        _text.SetChars(chars);
+        Refit();
+    }
+
+    private void Refit()
+    {
+        _text!.Rebuild();
+        UpdateSize();
+        _text.Rebuild();
     }
 
     public void UpdateSize()

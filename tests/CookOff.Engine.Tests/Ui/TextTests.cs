@@ -146,6 +146,55 @@ public sealed class TextTests : EngineFixture
         return lines.Count;
     }
 
+    [Fact]
+    public void Characters_set_from_a_buffer_read_back_as_the_same_text_and_lay_out_alike()
+    {
+        var text = Label("12", new Vector2(500, 100));
+        var version = text.ContentVersion;
+
+        text.SetChars("+345");
+
+        Assert.True(text.ContentVersion > version);
+        Assert.Equal("+345", text.GetLayout().Display.ToString());
+        Assert.Equal("+345", text.Value);
+        Assert.Equal(Label("+345", new Vector2(500, 100)).GetPreferredSize(Vector2.Zero), text.GetPreferredSize(Vector2.Zero));
+        version = text.ContentVersion;
+        text.SetChars("+345");
+        text.Value = "+345";
+        Assert.Equal(version, text.ContentVersion);
+        text.Value = "6";
+        Assert.Equal("6", text.GetLayout().Display.ToString());
+    }
+
+    [Fact]
+    public void A_counter_written_into_its_text_every_frame_lays_out_without_allocating()
+    {
+        var text = Label("0", new Vector2(500, 100));
+        Span<char> digits = stackalloc char[16];
+        for (var i = 0; i < 50; i++)
+        {
+            Write(text, 1000 + i, digits);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 500; i++)
+        {
+            // Numbers never shown before, as a like counter climbs.
+            Write(text, 100_000 + (i * 37), digits);
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("118463", text.Value);
+    }
+
+    private static void Write(Text text, int value, Span<char> digits)
+    {
+        value.TryFormat(digits, out var written, default, System.Globalization.CultureInfo.InvariantCulture);
+        text.SetChars(digits[..written]);
+        text.GetLayout();
+        text.GetPreferredSize(Vector2.Zero);
+    }
+
     private Text Label(string value, Vector2 size)
     {
         var rect = UiTestScene.Rect("label", _canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(500, 250), size);

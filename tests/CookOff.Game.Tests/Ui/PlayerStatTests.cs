@@ -4,6 +4,7 @@ using CookOff.Framework.Model;
 using CookOff.Game.Balance;
 using CookOff.Game.Hosting;
 using CookOff.Game.Model;
+using CookOff.Game.Saves;
 using CookOff.Game.Ui.Hud;
 
 namespace CookOff.Game.Tests.Ui;
@@ -53,6 +54,44 @@ public sealed class PlayerStatTests : IDisposable
         Assert.Equal("+0", stat.LikesGetAmount.Value);
         host.StepSeconds(0.2f);
         Assert.Equal(0f, stat.LikesGetAmount.Color.A, 3);
+    }
+
+    [Fact]
+    public void The_plus_count_down_writes_no_strings_even_through_numbers_it_never_showed()
+    {
+        using var host = Screens.Start(new GameHostOptions { CaptureLogs = false });
+        var hud = Screens.Get<HUD>();
+        hud.Open();
+        hud.PlayerStatsInit();
+        var stat = hud.PlayersStatPanel!.PlayerStat!;
+        hud.PlayersStatPanel.AddPlayerLikes(40);
+        host.StepSeconds(3f);
+
+        var allocated = 0L;
+        var where = string.Empty;
+        for (var payout = 0; payout < 3; payout++)
+        {
+            // Each payout counts down from an amount not seen before.
+            hud.PlayersStatPanel.AddPlayerLikes(500 + (payout * 250));
+            for (var frame = 0; frame < 150; frame++)
+            {
+                var saves = GameSave.SaveDelay <= 2 * GameHost.FIXED_DELTA;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                host.Step(1);
+                if (!saves)
+                {
+                    var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                    allocated += bytes;
+                    if (bytes > 0)
+                    {
+                        where += $" payout {payout} frame {frame}: {bytes} B;";
+                    }
+                }
+            }
+        }
+
+        Assert.True(allocated == 0, $"allocated in{where}");
+        Assert.Equal("+0", stat.LikesGetAmount!.Value);
     }
 
     [Fact]

@@ -6,8 +6,8 @@ using CookOff.Engine.Mathematics;
 namespace CookOff.Engine.Ui.Typography;
 
 /// <summary>
-/// Lines and coloured runs of one text laid out in a rectangle. Reused: rebuilding allocates only when the text
-/// itself changed (the display string) or the lists must grow.
+/// Lines and coloured runs of one text laid out in a rectangle. Reused: rebuilding allocates only when the buffers
+/// must grow or a text with colour tags changed (its tags are read from a string).
 /// </summary>
 public sealed class TextLayout
 {
@@ -15,11 +15,18 @@ public sealed class TextLayout
     private readonly List<ColorSpan> _spans = new();
     private readonly List<(int Start, int Length, float Width)> _lines = new();
     private readonly List<TextRun> _runs = new();
-    private string _source = string.Empty;
+    private char[] _source = [];
+    private int _sourceLength = -1;
     private bool _sourceRich;
+    private char[] _display = [];
+    private int _displayLength;
+    private string? _displayText;
 
     /// <summary>The text without colour tags; runs index into it.</summary>
-    public string DisplayText { get; private set; } = string.Empty;
+    public ReadOnlySpan<char> Display => _display.AsSpan(0, _displayLength);
+
+    /// <summary><see cref="Display"/> as a string (made when asked).</summary>
+    public string DisplayText => _displayText ??= new string(Display);
 
     public ReadOnlySpan<TextRun> Runs => CollectionsMarshal.AsSpan(_runs);
 
@@ -31,7 +38,7 @@ public sealed class TextLayout
     public float FontSize { get; private set; }
 
     /// <summary>Measures the text wrapped at <paramref name="maxWidth"/> (0 or less: no wrapping).</summary>
-    public Vector2 Measure(string text, bool richText, float fontSize, float lineSpacing, float maxWidth, ITextMeasurer measurer)
+    public Vector2 Measure(ReadOnlySpan<char> text, bool richText, float fontSize, float lineSpacing, float maxWidth, ITextMeasurer measurer)
     {
         SetSource(text, richText);
         _runs.Clear();
@@ -40,7 +47,7 @@ public sealed class TextLayout
     }
 
     /// <summary>Lays the text out inside <paramref name="rect"/> (local space, y up).</summary>
-    public void Build(string text, bool richText, float fontSize, float lineSpacing, TextAlignment alignment, HorizontalWrapMode horizontal, VerticalWrapMode vertical, Rect rect, ITextMeasurer measurer)
+    public void Build(ReadOnlySpan<char> text, bool richText, float fontSize, float lineSpacing, TextAlignment alignment, HorizontalWrapMode horizontal, VerticalWrapMode vertical, Rect rect, ITextMeasurer measurer)
     {
         SetSource(text, richText);
         FontSize = fontSize;
@@ -85,25 +92,43 @@ public sealed class TextLayout
         }
     }
 
-    private void SetSource(string text, bool richText)
+    private void SetSource(ReadOnlySpan<char> text, bool richText)
     {
-        text ??= string.Empty;
-        if (ReferenceEquals(text, _source) && richText == _sourceRich && DisplayText.Length > 0)
+        if (richText == _sourceRich && text.SequenceEqual(_source.AsSpan(0, Math.Max(0, _sourceLength))) && _sourceLength >= 0)
         {
             return;
         }
 
-        _source = text;
+        Copy(text, ref _source);
+        _sourceLength = text.Length;
         _sourceRich = richText;
+        _displayText = null;
         if (richText && text.Contains('<'))
         {
-            RichText.Parse(text, _builder, _spans);
-            DisplayText = _builder.ToString();
+            RichText.Parse(new string(text), _builder, _spans);
+            Grow(ref _display, _builder.Length);
+            _builder.CopyTo(0, _display, 0, _builder.Length);
+            _displayLength = _builder.Length;
         }
         else
         {
             _spans.Clear();
-            DisplayText = text;
+            Copy(text, ref _display);
+            _displayLength = text.Length;
+        }
+    }
+
+    private static void Copy(ReadOnlySpan<char> text, ref char[] buffer)
+    {
+        Grow(ref buffer, text.Length);
+        text.CopyTo(buffer);
+    }
+
+    private static void Grow(ref char[] buffer, int length)
+    {
+        if (buffer.Length < length)
+        {
+            buffer = new char[Math.Max(length, Math.Max(16, buffer.Length * 2))];
         }
     }
 
@@ -123,7 +148,7 @@ public sealed class TextLayout
     private void BreakLines(float fontSize, float maxWidth, ITextMeasurer measurer)
     {
         _lines.Clear();
-        var text = DisplayText.AsSpan();
+        var text = Display;
         if (text.Length == 0)
         {
             return;
@@ -206,7 +231,7 @@ public sealed class TextLayout
 
     private void AddRuns(int start, int length, int line, float x, float top, float fontSize, ITextMeasurer measurer, ref int spanIndex)
     {
-        var text = DisplayText.AsSpan();
+        var text = Display;
         var end = start + length;
         var position = start;
         while (position < end)

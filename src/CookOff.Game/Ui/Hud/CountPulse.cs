@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Tweening;
@@ -13,7 +12,7 @@ namespace CookOff.Game.Ui.Hud;
 /// </summary>
 public sealed class CountPulse : Component
 {
-    /// <summary>Most distinct numbers shown on the way; their texts are made when the value changes, not per frame.</summary>
+    /// <summary>Most distinct numbers shown on the way; each is written into the label's own buffer, no string made.</summary>
     public const int MAX_STEPS = 20;
 
     private const float PUNCH = 0.18f;
@@ -45,9 +44,6 @@ public sealed class CountPulse : Component
 
     [NonSerialized]
     private readonly int[] _stepValues = new int[MAX_STEPS + 1];
-
-    [NonSerialized]
-    private readonly string[] _stepTexts = new string[MAX_STEPS + 1];
 
     private readonly Action _onRedrawn;
     private readonly Action<float> _setProgress;
@@ -133,7 +129,6 @@ public sealed class CountPulse : Component
         {
             var stepValue = (int)(from + (distance * k / _stepCount));
             _stepValues[k] = stepValue;
-            _stepTexts[k] = stepValue.ToString(CultureInfo.InvariantCulture);
         }
 
         _step = -1;
@@ -167,7 +162,7 @@ public sealed class CountPulse : Component
         var rising = _step >= 0 && _stepValues[step] > _shown;
         _step = step;
         _shown = _stepValues[step];
-        _counter?.SetText(_stepTexts[step]);
+        _counter?.SetNumber(_shown);
         if (rising)
         {
             Tick();

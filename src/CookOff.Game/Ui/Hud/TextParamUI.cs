@@ -1,6 +1,7 @@
 using System.Globalization;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Ui;
+using CookOff.Framework.Tools;
 using CookOff.Framework.Ui;
 using CookOff.Game.Numbers;
 
@@ -56,6 +57,26 @@ public class TextParamUI : GameParamUI
         }
     }
 
+    /// <summary>Shows a copy of <paramref name="chars"/> without making a string (a number formatted into a stack buffer).</summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (_textAutoSize is not null)
+        {
+            _textAutoSize.SetChars(chars);
+        }
+        else
+        {
+            _text?.SetChars(chars);
+        }
+    }
+
+    /// <summary>Shows <paramref name="value"/> in digits, written without making a string.</summary>
+    public void SetNumber(int value)
+    {
+        Span<char> digits = stackalloc char[NumberChars.INT_LENGTH];
+        SetChars(NumberChars.Format(value, digits, CultureInfo.InvariantCulture));
+    }
+
     public void Destroy()
     {
         if (_gameParam is null)
@@ -81,7 +102,7 @@ public class TextParamUI : GameParamUI
             return;
         }
 
-        SetText(_gameParam.IntValue.ToString(CultureInfo.InvariantCulture));
+        SetNumber(_gameParam.IntValue);
         Redrawn?.Invoke();
     }
 }

@@ -3,6 +3,7 @@ using CookOff.Engine.Logging;
 using CookOff.Engine.Tweening;
 using CookOff.Engine.Ui;
 using CookOff.Framework.Model;
+using CookOff.Framework.Tools;
 using CookOff.Framework.Ui;
 using CookOff.Game.Balance;
 using CookOff.Game.Model;
@@ -15,7 +16,7 @@ namespace CookOff.Game.Ui.Hud;
 /// </summary>
 public class UIPlayerStat : BaseUIBehaviour
 {
-    private const string GAINED_FORMAT = "+{0}";
+    private const string GAINED_PREFIX = "+";
     private const float GAINED_FADE = 0.5f;
     private const float FILL_DURATION = 2f;
     private const float GAINED_HIDE = 0.1f;
@@ -42,10 +43,6 @@ public class UIPlayerStat : BaseUIBehaviour
 
     [NonSerialized]
     private Tween _shake;
-
-    // "+N" texts made once per value, so the count-down writes no new strings once a level has paid a round.
-    [NonSerialized]
-    private readonly Dictionary<int, string> _gainedTexts = new();
 
     private readonly Action<float> _setFill;
     private readonly Action<int> _setGained;
@@ -202,13 +199,9 @@ public class UIPlayerStat : BaseUIBehaviour
             return;
         }
 
-        if (!_gainedTexts.TryGetValue(value, out var text))
-        {
-            text = string.Format(CultureInfo.CurrentCulture, GAINED_FORMAT, value);
-            _gainedTexts[value] = text;
-        }
-
-        _likesGetAmount.Value = text;
+        // "+N" written into the label's own buffer: the count-down makes no strings.
+        Span<char> chars = stackalloc char[NumberChars.INT_LENGTH];
+        _likesGetAmount.SetChars(NumberChars.Format(value, chars, CultureInfo.CurrentCulture, GAINED_PREFIX));
     }
 
     private void HideGained() => _likesGetAmount?.Fade(0f, GAINED_HIDE);

@@ -20,8 +20,9 @@ public sealed class FitText : Component, ILateUpdateHandler
     [NonSerialized]
     private float _designSize;
 
+    // The text's change count at the last fit (-1: never fitted).
     [NonSerialized]
-    private string? _lastText;
+    private int _lastVersion = -1;
 
     [NonSerialized]
     private Vector2 _lastSize;
@@ -41,8 +42,8 @@ public sealed class FitText : Component, ILateUpdateHandler
         }
 
         var size = rect.Rect.Size;
-        var value = _text.Value;
-        if (ReferenceEquals(value, _lastText) && size == _lastSize)
+        var version = _text.ContentVersion;
+        if (version == _lastVersion && size == _lastSize)
         {
             return;
         }
@@ -52,7 +53,7 @@ public sealed class FitText : Component, ILateUpdateHandler
             _designSize = _text.FontSize;
         }
 
-        _lastText = value;
+        _lastVersion = version;
         _lastSize = size;
         var fontSize = _designSize;
         _text.FontSize = fontSize;
@@ -72,8 +73,6 @@ public sealed class FitText : Component, ILateUpdateHandler
         var preferred = text.GetPreferredSize(new Vector2(size.X, 0f));
         var widest = text.GetPreferredSize(Vector2.Zero);
         // A single word must fit on its line; the lines together must fit the height.
-        return preferred.Y <= size.Y + 0.5f && (widest.X <= size.X + 0.5f || HasSpace(text.Value));
+        return preferred.Y <= size.Y + 0.5f && (widest.X <= size.X + 0.5f || text.Content.Contains(' '));
     }
-
-    private static bool HasSpace(string text) => text.Contains(' ', StringComparison.Ordinal);
 }

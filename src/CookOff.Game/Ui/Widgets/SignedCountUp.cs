@@ -7,15 +7,16 @@ using CookOff.Engine.Ui;
 namespace CookOff.Game.Ui.Widgets;
 
 /// <summary>
-/// Counts a text from 0 up (or down) to a change, shown with its sign ("+12", "-3", "0"), for display only. The
-/// texts on the way are made when the count starts, not per frame.
+/// Counts a text from 0 up (or down) to a change, shown with its sign ("+12", "-3", "0"), for display only. Each
+/// number on the way is written into the text's own buffer: the count makes no strings.
 /// </summary>
 public sealed class SignedCountUp : Component
 {
     public const int MAX_STEPS = 20;
 
+    private const int LENGTH = 24;
+
     private readonly int[] _values = new int[MAX_STEPS + 1];
-    private readonly string[] _texts = new string[MAX_STEPS + 1];
 
     [NonSerialized]
     private Text? _text;
@@ -45,12 +46,25 @@ public sealed class SignedCountUp : Component
     public int Target { get; private set; }
 
     /// <summary>The text for a change: a plus for a gain, a minus for a loss (the hyphen: every font has it), a bare 0 for none.</summary>
-    public static string Format(int value) => value switch
+    public static string Format(int value)
     {
-        > 0 => "+" + value.ToString(CultureInfo.InvariantCulture),
-        < 0 => "-" + (-(long)value).ToString(CultureInfo.InvariantCulture),
-        _ => "0",
-    };
+        Span<char> chars = stackalloc char[LENGTH];
+        return new string(Format(value, chars));
+    }
+
+    /// <summary><see cref="Format(int)"/> written into <paramref name="buffer"/> (room for 24 characters is enough).</summary>
+    public static ReadOnlySpan<char> Format(int value, Span<char> buffer)
+    {
+        if (value == 0)
+        {
+            buffer[0] = '0';
+            return buffer[..1];
+        }
+
+        buffer[0] = value > 0 ? '+' : '-';
+        var magnitude = Math.Abs((long)value);
+        return magnitude.TryFormat(buffer[1..], out var written, default, CultureInfo.InvariantCulture) ? buffer[..(1 + written)] : buffer[..1];
+    }
 
     /// <summary>Starts counting to <paramref name="target"/> after <paramref name="delay"/> seconds.</summary>
     public void CountTo(int target, float duration, float delay)
@@ -62,7 +76,6 @@ public sealed class SignedCountUp : Component
         for (var i = 0; i <= _steps; i++)
         {
             _values[i] = _steps == 0 ? 0 : (int)(target * (long)i / _steps);
-            _texts[i] = Format(_values[i]);
         }
 
         _shownStep = -1;
@@ -88,6 +101,7 @@ public sealed class SignedCountUp : Component
         }
 
         _shownStep = step;
-        _text.Value = _texts[step];
+        Span<char> chars = stackalloc char[LENGTH];
+        _text.SetChars(Format(_values[step], chars));
     }
 }
