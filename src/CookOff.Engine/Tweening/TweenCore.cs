@@ -101,6 +101,9 @@ internal sealed class TweenCore
         _ => false,
     };
 
+    /// <summary>Lets the spare point buffers go (the tween system's reset).</summary>
+    internal static void ClearSparePoints() => _sparePoints.Clear();
+
     internal void EnsurePoints(int count)
     {
         if (Points.Length < count && Points.Length == 0 && _sparePoints.TryPop(out var spare))

@@ -32,6 +32,7 @@ internal sealed class TweenSystem : IFrameSystem
         Drop(_frameTweens);
         Drop(_manualTweens);
         _pool.Clear();
+        TweenCore.ClearSparePoints();
         Tweens.DefaultEase = Ease.OutQuad;
     }
 

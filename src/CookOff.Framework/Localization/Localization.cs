@@ -94,6 +94,7 @@ public static class Localization
         _dictionary = new Dictionary<string, string>(StringComparer.Ordinal);
         CurrentLanguage = Language.Ru;
         _languageListeners.Clear();
+        _raising = [];
     }
 
     // The listeners as they are now: one that subscribes or leaves while the others run changes the next change only.
