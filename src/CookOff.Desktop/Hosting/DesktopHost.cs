@@ -12,6 +12,7 @@ using CookOff.Framework.Model;
 using CookOff.Game.Autoplay;
 using CookOff.Game.Content;
 using CookOff.Game.Content.Sounds;
+using CookOff.Game.Core;
 using CookOff.Game.Hosting;
 using CookOff.Game.Model;
 using CookOff.Game.Saves;
@@ -111,16 +112,17 @@ internal static class DesktopHost
             GameSoundsBuilder.PrepareInBackground();
             var pictures = Task.Run(ContentCatalog.PreparePictures);
             SaveCheckWarmUp.Begin();
-            // The font (fontconfig's answer, the glyphs) and then the game's whole start, content and scene, are made
-            // on a worker while this thread waits for the window to open; nothing there calls Raylib but the font's
-            // rasterising, which needs no window.
+            // The font (fontconfig's answer, the glyphs), then the game's whole start, content and scene, and the
+            // loader's first stages are made on a worker while this thread waits for the window to open; nothing
+            // there calls Raylib but the font's rasterising, which needs no window.
             var fonts = Task.Run(() => FontLibrary.Prepare());
             var bot = options.Autoplay ? new AutoplayBot(options.Seed ?? 0, options.BotSkill) : null;
-            var input = new InputHandOver();
+            var handOver = new WindowHandOver();
             using var windowOpened = new ManualResetEventSlim();
             // The start resets the log: what the window says while it opens waits until the start is done.
             OpeningLog.Hold();
-            var starting = Task.Run(() => StartWhileOpening(options, dataFolder, save, settings, pictures, fonts, windowOpened, input, signals));
+            var starting = Task.Run(() => StartWhileOpening(options, dataFolder, save, settings, pictures, fonts, windowOpened, handOver, signals));
+           
             var opened = GameWindow.TryOpen(settings, out var error);
             windowOpened.Set();
             if (!opened)
@@ -130,7 +132,7 @@ internal static class DesktopHost
                 var abandoned = Join(starting);
                 host = abandoned.Host;
                 abandoned.Fonts.Dispose();
-                Log.Error(error);
+                SayAfterOpening(abandoned.Log, LogLevel.Error, error);
                 closedCleanly = true;
                 return EXIT_NO_DISPLAY;
             }
@@ -138,9 +140,9 @@ internal static class DesktopHost
             RaylibAudioBackend? audio = null;
             try
             {
-                var (started, fontLibrary, measurer) = Join(starting);
+                var (started, fontLibrary, measurer, startLog) = Join(starting);
                 host = started;
-                Log.Info(BugReportLines.Display());
+                SayAfterOpening(startLog, LogLevel.Info, BugReportLines.Display());
                 audio = RaylibAudioBackend.TryStart();
                 using var renderer = new FrameRenderer(fontLibrary, measurer);
                 if (ClosingDuringStart(signals) || host is null)
@@ -155,7 +157,7 @@ internal static class DesktopHost
                     EngineAudio.Backend = audio;
                 }
 
-                input.Connect(GameStart.WindowInputFor(options, bot));
+                handOver.Connect(GameStart.WindowInputFor(options, bot));
                 if (!renderer.Scene.ShaderValid)
                 {
                     Log.Warning("The lighting shader did not compile; the scene is drawn unlit");
@@ -189,13 +191,15 @@ internal static class DesktopHost
 
     /// <summary>
     /// The game's start on a worker while the window opens: the font's glyphs, the pictures' workers done (they read
-    /// the registries the host's start resets), then the same start-up as the headless run and the tests. The
-    /// built-in font needs the window, so without a font file it waits for the window first; no host when a signal
-    /// came first or the window did not open.
+    /// the registries the host's start resets), then the same start-up as the headless run and the tests, and the
+    /// loader's frames, one action each, until the window is open, a signal comes or only its last stage is left
+    /// (the windows, the first save and the models' start stay with the drawn frames). The built-in font needs the
+    /// window, so without a font file it waits for the window first; no host when a signal came first or the window
+    /// did not open.
     /// </summary>
-    private static (GameHost? Host, FontLibrary Fonts, RaylibTextMeasurer? Measurer) StartWhileOpening(HostOptions options, string dataFolder,
+    private static (GameHost? Host, FontLibrary Fonts, RaylibTextMeasurer? Measurer, HeldLogSink? Log) StartWhileOpening(HostOptions options, string dataFolder,
         FilePreferenceBackend save, WindowSettings settings, Task pictures, Task<FontLibrary> fonts, ManualResetEventSlim windowOpened,
-        InputHandOver input, QuitSignals signals)
+        WindowHandOver handOver, QuitSignals signals)
     {
         var font = fonts.GetAwaiter().GetResult();
         pictures.GetAwaiter().GetResult();
@@ -205,7 +209,7 @@ internal static class DesktopHost
             windowOpened.Wait();
             if (!GameWindow.IsOpen)
             {
-                return (null, font, null);
+                return (null, font, null, null);
             }
 
             font.Upload();
@@ -213,24 +217,55 @@ internal static class DesktopHost
 
         if (signals.Received is not null)
         {
-            return (null, font, null);
+            return (null, font, null, null);
         }
 
         var measurer = new RaylibTextMeasurer(font.Font, font.IsBuiltIn);
-        return (GameHost.Start(GameStart.WhileOpening(options, dataFolder, save, settings, measurer, input)), font, measurer);
+        var log = GameStart.HeldLog(dataFolder);
+        var host = GameHost.Start(GameStart.WhileOpening(options, dataFolder, save, settings, measurer, handOver, log));
+        while (!windowOpened.IsSet && signals.Received is null && host.Frame < GameHost.LOADER_FRAME_LIMIT
+            && host.Loader is not { State: >= LoaderState.Finishing })
+        {
+            host.Step();
+        }
+
+        return (host, font, measurer, log);
     }
 
-    /// <summary>The start made on the worker, once it is done; the window's held lines are written then, whatever happened.</summary>
-    private static (GameHost? Host, FontLibrary Fonts, RaylibTextMeasurer? Measurer) Join(Task<(GameHost? Host, FontLibrary Fonts, RaylibTextMeasurer? Measurer)> starting)
+    /// <summary>The start made on the worker, once it is done (the window's held lines are written if it failed).</summary>
+    private static (GameHost? Host, FontLibrary Fonts, RaylibTextMeasurer? Measurer, HeldLogSink? Log) Join(Task<(GameHost? Host, FontLibrary Fonts, RaylibTextMeasurer? Measurer, HeldLogSink? Log)> starting)
     {
         try
         {
             return starting.GetAwaiter().GetResult();
         }
-        finally
+        catch
         {
             OpeningLog.Release();
+            throw;
         }
+    }
+
+    /// <summary>
+    /// The window's held lines, then <paramref name="line"/>, written ahead of what the start on the worker said
+    /// meanwhile (held until now: the bug report's display line comes third in the log).
+    /// </summary>
+    private static void SayAfterOpening(HeldLogSink? startLog, LogLevel level, string line)
+    {
+        if (startLog is null)
+        {
+            OpeningLog.Release();
+            Log.Write(level, line);
+            return;
+        }
+
+        var first = OpeningLog.Take();
+        if (Log.IsEnabled(level))
+        {
+            first.Add(new LogEntry(level, line, null));
+        }
+
+        startLog.Release(first);
     }
 
     /// <summary>A signal arrived before the game runs: nothing was read yet, so nothing is saved; the lock reads closed.</summary>

@@ -1,6 +1,7 @@
 using CookOff.Desktop.Audio;
 using CookOff.Desktop.Cli;
 using CookOff.Desktop.Input;
+using CookOff.Desktop.Startup;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Storage;
 using CookOff.Engine.Ui.Typography;
@@ -47,17 +48,18 @@ internal static class GameStart
     /// <summary>
     /// As <see cref="Window"/>, for a start made while the window is still opening (on a worker, no Raylib call): the
     /// size asked for (the first frame's input reports the window's own), the font's measurer, silence (the desktop
-    /// installs the device's audio afterwards) and an input connected once the window is open.
+    /// installs the device's audio afterwards), and the input and clock handed over once the window is open.
     /// </summary>
     public static GameHostOptions WhileOpening(HostOptions options, string dataFolder, IPreferenceBackend save,
-        WindowSettings window, ITextMeasurer measurer, InputHandOver input) =>
+        WindowSettings window, ITextMeasurer measurer, WindowHandOver handOver, HeldLogSink log) =>
         Common(options, dataFolder, save) with
         {
+            LogSinks = [log],
             ScreenWidth = window.Width,
             ScreenHeight = window.Height,
             TextMeasurer = measurer,
-            Input = input,
-            Clock = new RaylibFrameClock(),
+            Input = handOver,
+            Clock = handOver,
             BackgroundSaves = true,
             Load = false,
         };
@@ -68,6 +70,10 @@ internal static class GameStart
     /// </summary>
     public static WindowInput WindowInputFor(HostOptions options, AutoplayBot? bot) =>
         new(new InputBridge(new RaylibGamepad(), X11ButtonReader.TryOpen()) { Device = SimulatedDevices.Find(options.Device) }, bot);
+
+    /// <summary>The log's console and file, appending (the log's first lines, written before the host started, stay at its top).</summary>
+    public static HeldLogSink HeldLog(string dataFolder) =>
+        new(new ConsoleLogSink(), new FileLogSink(Path.Combine(dataFolder, DesktopHost.LOG_FILE_NAME), append: true));
 
     private static GameHostOptions Common(HostOptions options, string dataFolder, IPreferenceBackend save) => new()
     {

@@ -34,6 +34,28 @@ internal static class OpeningLog
         Log.Write(level, message);
     }
 
+    /// <summary>The held lines the log's level lets through, for the caller to write; the next ones go straight through.</summary>
+    public static List<LogEntry> Take()
+    {
+        List<(LogLevel Level, string Message)>? held;
+        lock (_gate)
+        {
+            held = _held;
+            _held = null;
+        }
+
+        var entries = new List<LogEntry>();
+        foreach (var (level, message) in held ?? [])
+        {
+            if (Log.IsEnabled(level))
+            {
+                entries.Add(new LogEntry(level, message, null));
+            }
+        }
+
+        return entries;
+    }
+
     /// <summary>Writes the held lines and lets the next ones straight through.</summary>
     public static void Release()
     {
