@@ -57,12 +57,15 @@ def icons(folder):
 
 
 def publish(rid, out, ico):
-    """Self-contained, one file, trimmed (the project sets it for every self-contained publish), ReadyToRun
-    (ahead-of-time code for the start; the JIT still serves the rest). A trim warning fails the publish, as every
-    warning does here; the output is searched for them all the same, so a build that lets one through says so."""
+    """Self-contained and trimmed (the game's project sets both for every self-contained publish, so the start
+    benchmark builds the same): on Linux compiled ahead of time to one native executable, elsewhere one file with
+    ReadyToRun code (ahead-of-time code for the start; the JIT still serves the rest). A trim or ahead-of-time
+    warning fails the publish, as every warning does here; the output is searched for them all the same, so a build
+    that lets one through says so."""
     shutil.rmtree(out, ignore_errors=True)
-    args = ["dotnet", "publish", PROJECT, "-c", "Release", "-r", rid, "--self-contained",
-            "-p:PublishSingleFile=true", "-p:PublishReadyToRun=true", "-p:PublishTrimmed=true", "-o", out]
+    args = ["dotnet", "publish", PROJECT, "-c", "Release", "-r", rid, "--self-contained", "-p:PublishTrimmed=true",
+            "-o", out]
+    args += ["-p:PublishAot=true"] if rid.startswith("linux") else ["-p:PublishSingleFile=true", "-p:PublishReadyToRun=true"]
     if rid.startswith("win"):
         args.append(f"-p:CookOffIcon={ico}")
     print("+ " + " ".join(str(a) for a in args), flush=True)
@@ -71,7 +74,8 @@ def publish(rid, out, ico):
     trim_warnings = sorted(set(TRIM_WARNING.findall(result.stdout + result.stderr)))
     if result.returncode != 0 or trim_warnings:
         sys.exit(f"publishing {rid} failed" + (f": {len(trim_warnings)} trim warnings" if trim_warnings else ""))
-    print(f"{rid}: trimmed, 0 trim warnings", flush=True)
+    how = "native ahead-of-time" if rid.startswith("linux") else "ReadyToRun"
+    print(f"{rid}: trimmed, {how}, 0 trim warnings", flush=True)
 
 
 def exec_mode(path):

@@ -1,13 +1,9 @@
-using System.Diagnostics.CodeAnalysis;
-using CookOff.Engine.Serialization;
-
 namespace CookOff.Engine.Mathematics;
 
 /// <summary>
 /// A curve through keyframes, cubic Hermite between neighbours using their tangents. Before the first key and after
 /// the last the curve holds the end values. An infinite tangent makes the segment a step.
 /// </summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 [Serializable]
 public sealed class AnimationCurve
 {

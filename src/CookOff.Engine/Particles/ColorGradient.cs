@@ -1,11 +1,8 @@
-using System.Diagnostics.CodeAnalysis;
 using CookOff.Engine.Mathematics;
-using CookOff.Engine.Serialization;
 
 namespace CookOff.Engine.Particles;
 
 /// <summary>Colours over 0..1 blended linearly between keys; before the first key and after the last it holds.</summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 [Serializable]
 public sealed class ColorGradient
 {

@@ -16,14 +16,22 @@ namespace CookOff.Engine.SceneGraph;
 /// kept; lists, arrays and dictionaries are copied element by element; classes marked [Serializable] are copied
 /// field by field; other references (sprites, clips, data assets) are shared; delegates and [NonSerialized] fields
 /// keep what the copy's constructor gave them.
-/// Trimming: components carry their fields and constructors through the annotation on <see cref="Component"/>,
-/// and so does every [Serializable] class of ours (the game's tests check each one); the lists and dictionaries
-/// copied keep their constructors through the dependencies on <see cref="Copy"/>.
+/// Trimmed and native builds keep what the copy reaches: every component its fields and constructors through the
+/// annotation on <see cref="Component"/> (the copy asks a component for its type, which carries it); the
+/// [Serializable] classes and the structs holding references that components hold, whose type comes from an
+/// object, through the dependencies on <see cref="Copy"/> (the game's tests walk every component's fields and check
+/// each one is named there); lists and dictionaries their constructors, the same way.
 /// </summary>
 internal static class SceneObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> _fieldCache = new();
 
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(Mathematics.AnimationCurve))]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(Particles.ColorGradient))]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(Ui.UiEvent))]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(Ui.UiEvent<>))]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(Ui.Events.EventTriggerEntry))]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(Physics.RaycastHit))]
     [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
     [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(Dictionary<,>))]
     public static SceneObject Copy(SceneObject source)
@@ -115,25 +123,25 @@ internal static class SceneObjectCopier
     }
 
     /// <summary>
-    /// The class a copied class derives from. The annotation on a class holds for every class derived from it, so
-    /// the classes between a component and <see cref="Component"/> carry it; a [Serializable] class of ours carries
-    /// it itself, and so does its [Serializable] base (checked by the game's tests); a struct has no base we copy.
+    /// The class a copied class derives from. The annotation on <see cref="Component"/> holds for every class derived
+    /// from it, so the classes between a component and <see cref="Component"/> carry it; a [Serializable] class's
+    /// [Serializable] base is named by the dependencies on <see cref="Copy"/> as the class is (checked by the game's
+    /// tests); a struct has no base we copy.
     /// </summary>
     [UnconditionalSuppressMessage("Trimming", "IL2073",
-        Justification = "Every class between a copied class and the annotated class it comes from is itself annotated (see the summary).")]
+        Justification = "Every class between a copied class and Component is a component; the bases of copied [Serializable] classes are named by the dependencies on Copy (see the summary).")]
     [return: DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
     private static Type? BaseOf([DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)] Type type) => type.BaseType;
 
     /// <summary>
     /// The type of a value the copier copies by reflection, reached through a field: a list or a dictionary, whose
-    /// constructors the dependencies on <see cref="Copy"/> keep; a struct, all of whose fields a trimmed build keeps
-    /// (its layout is part of it) and whose copy is a boxed copy of the value; a [Serializable] class of ours, which
-    /// carries the annotation itself (checked by the game's tests), and an annotation on a class keeps those members
-    /// on every class of it that is ever made, as this value was. Other values (primitives, enums, arrays, shared
-    /// references) are only looked at, never reflected on.
+    /// constructors the dependencies on <see cref="Copy"/> keep; a struct holding references, or a [Serializable]
+    /// class, each named by those dependencies (the game's tests walk every component's fields and check); a struct
+    /// without references is returned as it is once its fields show none (a trimmed build keeps every field of a
+    /// struct). Other values (primitives, enums, arrays, shared references) are only looked at, never reflected on.
     /// </summary>
     [UnconditionalSuppressMessage("Trimming", "IL2068",
-        Justification = "The copier reflects only on lists, dictionaries, structs and annotated [Serializable] classes (see the summary).")]
+        Justification = "The copier reflects only on lists, dictionaries, and the structs and [Serializable] classes named by the dependencies on Copy (see the summary).")]
     [return: DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
     private static Type Reflected(Type type) => type;
 

@@ -76,8 +76,13 @@ internal sealed class RecordPlan
         }
 
         var declared = type.GetFields(DECLARED_INSTANCE_FIELDS);
-        // Metadata order is declaration order; reflection does not promise to keep it.
-        Array.Sort(declared, (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+        if (RuntimeFeature.IsDynamicCodeSupported)
+        {
+            // Metadata order is declaration order; reflection does not promise to keep it. A native build has no
+            // metadata tokens; its reflection data lists the fields in declaration order (the release smoke run
+            // checks that it saves the same text as the build from source).
+            Array.Sort(declared, (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+        }
         foreach (var field in declared)
         {
             var shape = Select(field);

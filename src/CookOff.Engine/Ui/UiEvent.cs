@@ -1,13 +1,9 @@
-using System.Diagnostics.CodeAnalysis;
-using CookOff.Engine.Serialization;
-
 namespace CookOff.Engine.Ui;
 
 /// <summary>
 /// A list of parameterless listeners (a button's click). Listeners added or removed while it is being invoked
 /// take effect from the next invocation. Copies of a template start with no listeners.
 /// </summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 [Serializable]
 public sealed class UiEvent
 {

@@ -1,11 +1,8 @@
-using System.Diagnostics.CodeAnalysis;
-using CookOff.Engine.Serialization;
 using CookOff.Framework.Balance;
 
 namespace CookOff.Framework.Localization;
 
 /// <summary>One row of the localization table: a token and one translation per language.</summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 [Serializable]
 public class LocalizationData
 {

@@ -1,6 +1,4 @@
-using System.Diagnostics.CodeAnalysis;
 using CookOff.Engine.Logging;
-using CookOff.Engine.Serialization;
 using CookOff.Framework.Pooling;
 
 namespace CookOff.Framework.Localization;
@@ -10,7 +8,6 @@ namespace CookOff.Framework.Localization;
 /// import fills it and calls <see cref="OnParsed"/>, which lower-cases the tokens and fills missing translations.
 /// The game derives a class of the same name: the asset is looked up by that name, so both keep it.
 /// </summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 [Serializable]
 public class LocalizationsContainer : SingletonAsset<LocalizationsContainer>
 {

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-using CookOff.Engine.Serialization;
 using CookOff.Framework.Tools;
 
 namespace CookOff.Framework.Model;
@@ -8,7 +6,6 @@ namespace CookOff.Framework.Model;
 /// Flags of the enum <typeparamref name="T"/> kept as the bits of one 32-bit integer; every change of a declared
 /// flag raises <see cref="ChangedEvent"/>. Values that overlap (a union of others) are handled bit by bit.
 /// </summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 [Serializable]
 public class FlagsContainer<T>
     where T : struct, Enum

@@ -1,10 +1,6 @@
-using System.Diagnostics.CodeAnalysis;
-using CookOff.Engine.Serialization;
-
 namespace CookOff.Framework.Tools;
 
 /// <summary>A saved pair record (the balance's product pairs use it).</summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 [Serializable]
 public class KeyValuePair<TKey, TValue>
 {

@@ -12,13 +12,13 @@ using CookOff.Game.Saves;
 namespace CookOff.Game.Tests.Trimming;
 
 /// <summary>
-/// The release build is trimmed: only what the code names is kept, so what is reached by reflection alone must be
-/// named. The records reader makes the records inside a saved one from their field types, so each of them (and each
-/// base class) is kept by a <c>[DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, …)]</c> where the game
-/// reads it; the scene copier copies [Serializable] classes field by field, so each carries
-/// <c>[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]</c> (as <see cref="Component"/> does for
-/// every component). Otherwise a trimmed build would read a save or copy a template without some of its fields or
-/// constructors.
+/// The release builds are trimmed (and the Linux one compiled ahead of time): only what the code names is kept, so
+/// what is reached by reflection alone must be named. The records reader makes the records inside a saved one from
+/// their field types, so each of them (and each base class) is kept by a
+/// <c>[DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, …)]</c> where the game reads it. The scene copier
+/// copies components, which <see cref="Component"/>'s annotation keeps, and, inside them, [Serializable] classes and
+/// structs holding references, whose type it gets from an object, so each of those is named by a dependency too.
+/// Otherwise a released build would read a save or copy a template without some of its fields or constructors.
 /// </summary>
 public sealed class ReflectedTypesTests
 {
@@ -50,15 +50,18 @@ public sealed class ReflectedTypesTests
     }
 
     [Fact]
-    public void EverySerializableClassOfOursKeepsItsFieldsAndConstructors()
+    public void EveryClassAndStructACopyReadsByItsFieldsIsNamedByTheCopier()
     {
-        var serializable = _ours.SelectMany(assembly => assembly.GetTypes())
-            .Where(type => type.IsClass && (type.Attributes & TypeAttributes.Serializable) != 0
-                && !type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false))
-            .ToList();
+        var reached = new List<Type>();
+        foreach (var component in _ours.SelectMany(assembly => assembly.GetTypes()).Where(typeof(Component).IsAssignableFrom))
+        {
+            WalkCopiedFields(component, reached);
+        }
 
-        Assert.Contains(typeof(Engine.Ui.UiEvent), serializable);
-        Assert.Empty(serializable.Where(type => !Annotated(type)).Select(type => type.FullName));
+        var kept = KeptByDependencies();
+
+        Assert.Contains(typeof(Engine.Ui.UiEvent), reached);
+        Assert.Empty(reached.Where(type => !kept.Contains(Definition(type))).Select(type => type.FullName));
     }
 
     [Fact]
@@ -82,6 +85,88 @@ public sealed class ReflectedTypesTests
         .Where(dependency => dependency.Type != null && Covers(dependency.MemberTypes))
         .Select(dependency => dependency.Type!)
         .ToHashSet();
+
+    /// <summary>
+    /// The copier's own rules: every field but delegates and [NonSerialized] ones, through arrays, lists and
+    /// dictionaries, into the [Serializable] classes (and their base classes), and the structs holding references,
+    /// it copies field by field; other classes are shared, components remapped. A field declared with a class or an
+    /// interface of ours may hold any [Serializable] class of ours derived from it.
+    /// </summary>
+    private static void WalkCopiedFields(Type type, List<Type> reached)
+    {
+        for (var current = type; current != null && current != typeof(object) && current != typeof(Component); current = current.BaseType)
+        {
+            foreach (var field in current.GetFields(DECLARED_INSTANCE_FIELDS))
+            {
+                if (!field.IsNotSerialized && !typeof(Delegate).IsAssignableFrom(field.FieldType))
+                {
+                    WalkCopiedValue(field.FieldType, reached);
+                }
+            }
+        }
+    }
+
+    private static void WalkCopiedValue(Type type, List<Type> reached)
+    {
+        if (type.IsArray)
+        {
+            WalkCopiedValue(type.GetElementType()!, reached);
+            return;
+        }
+
+        if (type.IsGenericType && type.Namespace == "System.Collections.Generic" && !type.IsValueType
+            || Nullable.GetUnderlyingType(type) != null)
+        {
+            foreach (var argument in type.GetGenericArguments())
+            {
+                WalkCopiedValue(argument, reached);
+            }
+
+            return;
+        }
+
+        if (type.IsPrimitive || type.IsEnum || type.IsPointer || type == typeof(string) || typeof(Component).IsAssignableFrom(type)
+            || reached.Contains(type))
+        {
+            return;
+        }
+
+        if (type.IsValueType)
+        {
+            if (HoldsReferences(type))
+            {
+                reached.Add(type);
+                WalkCopiedFields(type, reached);
+            }
+
+            return;
+        }
+
+        if (_ours.Contains(type.Assembly) && (type.IsAbstract || !type.IsSealed))
+        {
+            foreach (var derived in _ours.SelectMany(assembly => assembly.GetTypes()).Where(t => t != type && type.IsAssignableFrom(t)))
+            {
+                WalkCopiedValue(derived, reached);
+            }
+        }
+
+        if ((type.Attributes & TypeAttributes.Serializable) != 0 && type != typeof(object))
+        {
+            reached.Add(type);
+            for (var current = type.BaseType; current != null && current != typeof(object); current = current.BaseType)
+            {
+                if (!reached.Contains(current))
+                {
+                    reached.Add(current);
+                }
+            }
+
+            WalkCopiedFields(type, reached);
+        }
+    }
+
+    private static bool HoldsReferences(Type type) => type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+        .Any(field => !field.FieldType.IsValueType || (!field.FieldType.IsPrimitive && !field.FieldType.IsEnum && HoldsReferences(field.FieldType)));
 
     /// <summary>The records reader's own rules: public fields and those marked saved, through lists, arrays and nullables.</summary>
     private static void WalkRecords(Type type, List<Type> reached)

@@ -5,8 +5,9 @@ using System.Text.RegularExpressions;
 namespace CookOff.Benchmarks.Desktop.Startup;
 
 /// <summary>
-/// start.first-frame: the released game against a bare Raylib-cs program published the same way (self-contained,
-/// one file, ReadyToRun), each started as a player starts it, runs alternating. Times run from starting the process
+/// start.first-frame: the released game against a bare Raylib-cs program published the same way (self-contained;
+/// both projects then trim and compile ahead of time to native code, as the Linux release is), each started as a
+/// player starts it, runs alternating. Times run from starting the process
 /// to reading its "Start: first frame on screen" and "Start: start window on screen" lines (the peer's first frame
 /// is its whole picture); each line carries the process's peak memory so far. Prints every run, then the medians
 /// and the game's ratios to the peer. Needs a display: run it under xvfb-run.
@@ -181,7 +182,7 @@ public static partial class FirstFrameBenchmark
 
     private static string Publish(string root, string project, string output, string name)
     {
-        Console.Error.WriteLine($"Publishing {Path.GetFileNameWithoutExtension(project)} (self-contained, one file, ReadyToRun)...");
+        Console.Error.WriteLine($"Publishing {Path.GetFileNameWithoutExtension(project)} (self-contained, trimmed, native ahead-of-time)...");
         if (Directory.Exists(output))
         {
             Directory.Delete(output, recursive: true);

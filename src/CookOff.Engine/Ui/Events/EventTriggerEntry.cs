@@ -1,10 +1,6 @@
-using System.Diagnostics.CodeAnalysis;
-using CookOff.Engine.Serialization;
-
 namespace CookOff.Engine.Ui.Events;
 
 /// <summary>One kind of notification of an <see cref="EventTrigger"/> and the listeners it calls.</summary>
-[DynamicallyAccessedMembers(ReflectedMembers.FIELDS_AND_CONSTRUCTORS)]
 [Serializable]
 public sealed class EventTriggerEntry
 {
