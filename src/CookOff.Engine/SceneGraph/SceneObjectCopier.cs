@@ -24,14 +24,18 @@ namespace CookOff.Engine.SceneGraph;
 /// </summary>
 internal static class SceneObjectCopier
 {
+    private const string ENGINE = "CookOff.Engine";
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> _fieldCache = new();
 
-    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(Mathematics.AnimationCurve))]
-    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(Particles.ColorGradient))]
-    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(Ui.UiEvent))]
-    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(Ui.UiEvent<>))]
-    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(Ui.Events.EventTriggerEntry))]
-    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, typeof(Physics.RaycastHit))]
+    // The [Serializable] classes and the structs holding references that components hold (checked by the game's
+    // tests). Named by their names: the copier only keeps them for trimmed and native builds, it does not use them,
+    // and those folders use the scene graph.
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, "CookOff.Engine.Mathematics.AnimationCurve", ENGINE)]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, "CookOff.Engine.Particles.ColorGradient", ENGINE)]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, "CookOff.Engine.Ui.UiEvent", ENGINE)]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, "CookOff.Engine.Ui.UiEvent`1", ENGINE)]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, "CookOff.Engine.Ui.Events.EventTriggerEntry", ENGINE)]
+    [DynamicDependency(ReflectedMembers.FIELDS_AND_CONSTRUCTORS, "CookOff.Engine.Physics.RaycastHit", ENGINE)]
     [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
     [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(Dictionary<,>))]
     public static SceneObject Copy(SceneObject source)

@@ -76,14 +76,17 @@ public sealed class ReflectedTypesTests
         Definition(type).GetCustomAttribute<DynamicallyAccessedMembersAttribute>(inherit: false) is { } attribute
         && Covers(attribute.MemberTypes);
 
-    /// <summary>The types our code keeps with all their fields and constructors through [DynamicDependency].</summary>
+    /// <summary>
+    /// The types our code keeps with all their fields and constructors through [DynamicDependency], named by type or
+    /// by name (a name that names no type fails here).
+    /// </summary>
     private static HashSet<Type> KeptByDependencies() => _ours
         .SelectMany(assembly => assembly.GetTypes())
         .SelectMany(type => type.GetMembers(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public
             | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
         .SelectMany(member => member.GetCustomAttributes<DynamicDependencyAttribute>())
-        .Where(dependency => dependency.Type != null && Covers(dependency.MemberTypes))
-        .Select(dependency => dependency.Type!)
+        .Where(dependency => Covers(dependency.MemberTypes) && (dependency.Type != null || dependency.TypeName != null))
+        .Select(dependency => dependency.Type ?? Type.GetType(dependency.TypeName + ", " + dependency.AssemblyName, throwOnError: true)!)
         .ToHashSet();
 
     /// <summary>
