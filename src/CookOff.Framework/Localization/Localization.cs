@@ -72,6 +72,54 @@ public static class Localization
 
     public static string ToDescriptionToken(Enum token) => token + DESC;
 
+    /// <summary>
+    /// <see cref="Localized(string, object?[])"/> with whole numbers, written into <paramref name="destination"/>
+    /// rather than a new string (no boxing either): false, with nothing promised, when it does not fit.
+    /// </summary>
+    public static bool TryLocalized(string token, ReadOnlySpan<int> values, Span<char> destination, out int written)
+    {
+        written = 0;
+        if (token is null)
+        {
+            Log.Warning("Localization token is missing");
+            return true;
+        }
+
+        _dictionary.TryGetValue(token.ToLowerInvariant(), out var text);
+        var rest = (string.IsNullOrEmpty(text) ? token : text).AsSpan();
+        for (var i = 0; i < values.Length; i++)
+        {
+            var at = rest.IndexOf(VALUE_CHAR, StringComparison.Ordinal);
+            if (at < 0)
+            {
+                break;
+            }
+
+            // As the string form does: the number as int.ToString() writes it, in the current culture.
+            if (!rest[..at].TryCopyTo(destination[written..]))
+            {
+                return false;
+            }
+
+            written += at;
+            if (!values[i].TryFormat(destination[written..], out var digits, default, null))
+            {
+                return false;
+            }
+
+            written += digits;
+            rest = rest[(at + VALUE_CHAR.Length)..];
+        }
+
+        if (!rest.TryCopyTo(destination[written..]))
+        {
+            return false;
+        }
+
+        written += rest.Length;
+        return true;
+    }
+
     /// <summary>Each value replaces the first remaining "##"; surplus values change nothing, surplus placeholders stay.</summary>
     internal static string InsertValues(string text, object?[] values)
     {

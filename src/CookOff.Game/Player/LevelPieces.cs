@@ -178,10 +178,13 @@ public sealed class LevelPieces
     {
         if (!_partOfType.TryGetValue(type, out var predicate))
         {
-            predicate = part => part.ProductType == type;
+            predicate = MatchType(type);
             _partOfType[type] = predicate;
         }
 
         return predicate;
     }
+
+    // Apart from PartOf: a lambda there would make its captured type's closure on every call, cached or not.
+    private static Predicate<ProductPart> MatchType(ProductType type) => part => part.ProductType == type;
 }

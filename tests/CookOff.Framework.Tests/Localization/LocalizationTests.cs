@@ -61,6 +61,29 @@ public sealed class LocalizationTests : FrameworkFixture
         Assert.Equal(expected, Loc.Localized("progress", values));
     }
 
+    [Theory]
+    [InlineData("## of ##", new[] { 3, 10 }, 32)]
+    [InlineData("## of ##", new[] { 3 }, 32)]
+    [InlineData("##", new[] { 1, 2, 3 }, 32)]
+    [InlineData("no place", new[] { 5 }, 32)]
+    [InlineData("Round ##/##", new[] { -12, 1234567 }, 32)]
+    [InlineData("Round ##/##", new[] { 2, 3 }, 7)] // too long for the buffer: refused, the caller makes a string
+    public void Numbers_written_into_a_buffer_read_as_the_string_form(string translation, int[] values, int room)
+    {
+        UseTable(Row("progress", translation, translation));
+        Loc.ApplyLanguage(Language.En);
+        var expected = Loc.Localized("progress", Array.ConvertAll(values, v => (object?)v));
+        var buffer = new char[room];
+
+        var fits = Loc.TryLocalized("progress", values, buffer, out var written);
+
+        Assert.Equal(expected.Length <= room, fits);
+        if (fits)
+        {
+            Assert.Equal(expected, new string(buffer, 0, written));
+        }
+    }
+
     [Fact]
     public void ApplyLanguage_rebuilds_the_dictionary_and_raises_the_event_once()
     {

@@ -11,6 +11,7 @@ using CookOff.Game;
 using CookOff.Game.Autoplay;
 using CookOff.Game.Content;
 using CookOff.Game.Model;
+using CookOff.Game.Saves;
 using CookOff.Game.Ui.MiniGames;
 using Raylib_cs;
 using FrameworkRandom = CookOff.Framework.Tools.Random;
@@ -34,6 +35,7 @@ internal sealed class DuelRun
     private AutoplayBot? _bot;
     private GameModel? _game;
     private long _before;
+    private float _saveDelay;
     private int _levels;
     private bool _unsaved;
     private int _allocating;
@@ -74,6 +76,7 @@ internal sealed class DuelRun
     /// <summary>Input, the bot and the engine step of one frame; the caller draws after it and then calls <see cref="EndFrame"/>.</summary>
     public void BeginFrame()
     {
+        _saveDelay = GameSave.SaveDelay;
         _before = GC.GetAllocatedBytesForCurrentThread();
         Raylib.PollInputEvents();
         _input!.Poll();
@@ -88,7 +91,8 @@ internal sealed class DuelRun
         _game ??= CookOff.Framework.Model.Models.Get<GameModel>();
         var levels = _game?.LevelsCompleted ?? 0;
         var unsaved = PreferenceStore.HasUnsavedChanges;
-        var loadOrSave = levels != _levels || (unsaved && !_unsaved);
+        // The periodic save (every few seconds) starts its count again when it writes.
+        var loadOrSave = levels != _levels || (unsaved && !_unsaved) || GameSave.SaveDelay > _saveDelay;
         _levels = levels;
         _unsaved = unsaved;
         if (loadOrSave && AllocationMarks.Log.IsEnabled())

@@ -21,6 +21,10 @@ public sealed class UIGesture : Framework.Ui.BaseUIBehaviour
     [NonSerialized]
     private Tween _tween;
 
+    // The points read on each enable; the path tween copies them.
+    [NonSerialized]
+    private readonly List<System.Numerics.Vector3> _points = new();
+
     public Tween RunningTween => _tween;
 
     /// <summary>Wires the hint; called once by its builder.</summary>
@@ -36,8 +40,9 @@ public sealed class UIGesture : Framework.Ui.BaseUIBehaviour
     protected override void OnEnable()
     {
         base.OnEnable();
-        var path = _gesturePath.Path;
-        if (_hand is null || path.Length == 0)
+        _gesturePath.Collect(_points);
+        var path = _points;
+        if (_hand is null || path.Count == 0)
         {
             // A hint without points has nothing to show; the mini-game still works.
             Log.Warning($"UIGesture {Name} has no hand or no path points; the hint stays still", this);

@@ -19,8 +19,18 @@ public sealed class UIGesturePath
             }
 
             var points = new List<Vector3>();
-            Collect(Root, points);
+            Collect(points);
             return points.ToArray();
+        }
+    }
+
+    /// <summary>Fills <paramref name="points"/> (cleared first) with the world positions of the points, read now.</summary>
+    public void Collect(List<Vector3> points)
+    {
+        points.Clear();
+        if (Root is not null)
+        {
+            Collect(Root, points);
         }
     }
 

@@ -5,13 +5,15 @@ using Localization = CookOff.Framework.Localization.Localization;
 namespace CookOff.Game.Ui.Widgets;
 
 /// <summary>
-/// A caption with numbers in it ("Round ## / ##") shown in the player's language: the text is made when the token
-/// or a number changes and when the language does, never per frame.
+/// A caption with numbers in it ("Round ## / ##") shown in the player's language: the text is written into the
+/// label's own buffer when the token or a number changes and when the language does, never per frame, and no
+/// string is made for it unless it is too long for the buffer.
 /// </summary>
 public sealed class LocalizedFormat : Component
 {
-    private readonly object?[] _one = new object?[1];
-    private readonly object?[] _two = new object?[2];
+    // Room for a caption and its numbers; a longer one is made as a string.
+    private const int LENGTH = 256;
+
     private string _token = string.Empty;
     private int _count;
     private int _first = int.MinValue;
@@ -79,20 +81,21 @@ public sealed class LocalizedFormat : Component
             return;
         }
 
-        switch (_count)
+        if (_count == 0)
         {
-            case 1:
-                _one[0] = _first;
-                _text.Value = Localization.Localized(_token, _one);
-                break;
-            case 2:
-                _two[0] = _first;
-                _two[1] = _second;
-                _text.Value = Localization.Localized(_token, _two);
-                break;
-            default:
-                _text.Value = Localization.Localized(_token);
-                break;
+            _text.Value = Localization.Localized(_token);
+            return;
+        }
+
+        Span<int> numbers = [_first, _second];
+        Span<char> chars = stackalloc char[LENGTH];
+        if (Localization.TryLocalized(_token, numbers[.._count], chars, out var written))
+        {
+            _text.SetChars(chars[..written]);
+        }
+        else
+        {
+            _text.Value = _count == 1 ? Localization.Localized(_token, _first) : Localization.Localized(_token, _first, _second);
         }
     }
 
