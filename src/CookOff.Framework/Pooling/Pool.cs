@@ -30,6 +30,10 @@ public static class Pool
     public static void Spawn<T>(T obj, int count)
         where T : BaseBehaviour => GetOrCreate<T>().Spawn(obj, count);
 
+    /// <summary>How many parked objects of <typeparamref name="T"/> <paramref name="predicate"/> takes.</summary>
+    public static int CountIdle<T>(Predicate<T>? predicate)
+        where T : BaseBehaviour => GetOrCreate<T>().CountIdle(predicate);
+
     public static T? Pop<T>(Transform? parent, bool activate, Predicate<T>? predicate)
         where T : BaseBehaviour => GetOrCreate<T>().Pop(parent, activate, predicate);
 

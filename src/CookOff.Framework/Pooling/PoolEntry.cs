@@ -125,6 +125,28 @@ public sealed class PoolEntry
 
     private static bool IsGone(BaseBehaviour item) => item.IsDestroyed || item.SceneObject.IsDestroyed;
 
+    /// <summary>How many parked objects <paramref name="predicate"/> takes (all of them without one).</summary>
+    public int CountIdle<T>(Predicate<T>? predicate)
+        where T : BaseBehaviour
+    {
+        DropDestroyed();
+        if (predicate is null)
+        {
+            return _items.Count;
+        }
+
+        var count = 0;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            if (_items[i] is T candidate && predicate(candidate))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
     private int FindIdle<T>(Predicate<T>? predicate)
         where T : BaseBehaviour
     {

@@ -137,6 +137,7 @@ public class MapModel : ModelWithView<MapView>
             CheckLevelData(_currentLevelParams);
             OpponentPace = PaceOf(_currentLevelParams);
             Pieces.Prepare(_currentLevelParams);
+            Models.Get<ProductContainer>()?.Prepare(_currentLevelParams);
         }
 
         _player?.AssignTable(view.PlayerTable);

@@ -2,9 +2,11 @@ using System.Numerics;
 using CookOff.Engine.Animation;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Physics;
+using CookOff.Framework.Model;
 using CookOff.Framework.Pooling;
 using CookOff.Game.Balance;
 using CookOff.Game.Core;
+using CookOff.Game.Model;
 using CookOff.Game.View;
 
 namespace CookOff.Game.Tests.Kitchen;
@@ -19,6 +21,19 @@ public sealed class ProductContentTests : IDisposable
         ProductType.Sausage, ProductType.IceCream, ProductType.Macaroni, ProductType.Carrot, ProductType.Tomato);
 
     public void Dispose() => _kitchen.Dispose();
+
+    [Fact]
+    public void A_level_makes_its_products_views_as_it_loads_so_both_cooks_picking_one_copy_no_template()
+    {
+        var level = Models.Get<MapModel>()!.CurrentLevelParams!;
+        var pair = level.Products[0];
+
+        Assert.True(Pool.CountIdle<ProductView>(view => view.ProductType == pair.Key) >= 2, $"no views of {pair.Key} made ahead");
+        var before = Pool.CountIdle<ProductView>(null);
+        _kitchen.Spawn(pair.Key, UnitType.Player);
+        _kitchen.Spawn(pair.Key, UnitType.Opponent);
+        Assert.Equal(before - 2, Pool.CountIdle<ProductView>(null));
+    }
 
     [Fact]
     public void Every_product_the_shipped_levels_offer_has_a_template()
