@@ -21,6 +21,7 @@ ARTIFACTS = ROOT / "artifacts"
 PLAYER_README = ROOT / "release" / "player" / "README.txt"
 DESKTOP_ENTRY = ROOT / "release" / "player" / "cookoff-live.desktop"
 PUBLISHED_NAME = "CookOff.Desktop"
+TRIM_CHECK = ROOT / "release" / "TrimCheck" / "TrimCheck.csproj"
 
 # The trimmer's and the analyzers' trim, ahead-of-time and single-file warnings (IL2xxx, IL3xxx).
 TRIM_WARNING = re.compile(r"(?:warning|error) IL[23]\d{3}[^\n]*")
@@ -76,6 +77,17 @@ def publish(rid, out, ico):
         sys.exit(f"publishing {rid} failed" + (f": {len(trim_warnings)} trim warnings" if trim_warnings else ""))
     how = "native ahead-of-time" if rid.startswith("linux") else "ReadyToRun"
     print(f"{rid}: trimmed, {how}, 0 trim warnings", flush=True)
+    if not rid.startswith("linux"):
+        trim_check(rid)
+
+
+def trim_check(rid):
+    """The Windows and macOS builds are checked, not run: their trimmed assemblies (the publish keeps them in the
+    project's obj folder before compiling them ReadyToRun) must keep every field, constructor and method body of
+    the types the scene copier and the records reader reach, against the untrimmed Release build."""
+    untrimmed = PROJECT.parent / "bin" / "Release" / "net10.0"
+    trimmed = PROJECT.parent / "obj" / "Release" / "net10.0" / rid / "linked"
+    run(["dotnet", "run", "-c", "Release", "--project", TRIM_CHECK, "--", untrimmed, trimmed])
 
 
 def exec_mode(path):
