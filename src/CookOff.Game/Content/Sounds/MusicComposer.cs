@@ -38,10 +38,13 @@ internal static class MusicComposer
     // Chord tones of the arpeggio's eighths; 3 is the root an octave up.
     private static ReadOnlySpan<int> ArpOrder => [0, 1, 2, 3, 2, 1, 0, 1];
 
-    /// <summary>The piece as a looping stereo clip at <see cref="StereoTrack.RATE"/>, written into <paramref name="scratch"/> when it is big enough.</summary>
-    public static AudioClip Render(MusicPiece piece, float[]? scratch = null)
+    /// <summary>
+    /// The piece as a looping stereo clip at <see cref="StereoTrack.RATE"/>, written into <paramref name="scratch"/> when
+    /// it is big enough (<paramref name="scratchIsSilent"/>: it holds nothing yet).
+    /// </summary>
+    public static AudioClip Render(MusicPiece piece, float[]? scratch = null, bool scratchIsSilent = false)
     {
-        var track = new StereoTrack(piece.Seconds, scratch);
+        var track = new StereoTrack(piece.Seconds, scratch, scratchIsSilent);
         var dice = new MusicDice(piece.Seed);
         var melody = new MelodyWriter(piece);
         var beat = piece.BeatSeconds;

@@ -37,7 +37,8 @@ internal sealed class MusicLibrary
             var piece = MusicPieces.All[i];
             try
             {
-                Volatile.Write(ref _made[i], MusicComposer.Render(piece, scratch));
+                // The new buffer is silent for the first piece; the later ones clear what the one before left.
+                Volatile.Write(ref _made[i], MusicComposer.Render(piece, scratch, scratchIsSilent: i == 0));
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
             {

@@ -15,15 +15,22 @@ internal sealed class StereoTrack
 
     private readonly int _length;
 
-    /// <summary>A silent track of <paramref name="seconds"/>, written into <paramref name="scratch"/> when it is big enough.</summary>
-    public StereoTrack(float seconds, float[]? scratch = null)
+    /// <summary>
+    /// A silent track of <paramref name="seconds"/>, written into <paramref name="scratch"/> when it is big enough
+    /// (cleared first unless <paramref name="scratchIsSilent"/>: a new buffer is, and clearing it would only touch all
+    /// its memory at once).
+    /// </summary>
+    public StereoTrack(float seconds, float[]? scratch = null, bool scratchIsSilent = false)
     {
         Frames = (int)MathF.Round(seconds * RATE);
         _length = Frames * 2;
         if (scratch is not null && scratch.Length >= _length)
         {
             Samples = scratch;
-            Array.Clear(scratch, 0, _length);
+            if (!scratchIsSilent)
+            {
+                Array.Clear(scratch, 0, _length);
+            }
         }
         else
         {
