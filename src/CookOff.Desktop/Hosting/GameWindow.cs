@@ -278,9 +278,29 @@ internal static class GameWindow
             return;
         }
 
+        var (renderWidth, renderHeight) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.SetWindowSize(w, h);
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)origin.X + (screenWidth - w) / 2, (int)origin.Y + (screenHeight - h) / 2);
         ShrunkFrom = (width, height);
+        WaitForNewRenderSize(renderWidth, renderHeight);
+    }
+
+    /// <summary>
+    /// Raylib draws at the new size only once the window system has confirmed it (its resize event); without waiting
+    /// for that, the first frame, laid out for the new size, was drawn into the old one, shifted, with a strip left
+    /// bare. A short wait, given up after 100 ms.
+    /// </summary>
+    private static void WaitForNewRenderSize(int oldWidth, int oldHeight)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while ((Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) == (oldWidth, oldHeight) && waited.ElapsedMilliseconds < 100)
+        {
+            Raylib.PollInputEvents();
+            if ((Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) == (oldWidth, oldHeight))
+            {
+                Thread.Sleep(1);
+            }
+        }
     }
 }
