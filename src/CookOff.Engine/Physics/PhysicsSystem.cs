@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using CookOff.Engine.Frames;
 using CookOff.Engine.Timing;
@@ -60,6 +61,12 @@ internal sealed class PhysicsSystem : IFrameSystem
     /// </summary>
     public const int CCD_ITERATIONS = 1;
 
+    /// <summary>
+    /// A small body fast enough to need the fast rate is swept only from this many times that speed: at the fast rate
+    /// it then covers the same share of its extent in one step as it did at the slow rate when the rate went up.
+    /// </summary>
+    public const float SWEEP_SPEED_FACTOR = MAX_SOLVER_STEP / FAST_SOLVER_STEP;
+
     /// <summary>How far (solver units) around a removed shape resting bodies are woken.</summary>
     public const float WAKE_MARGIN = 0.05f;
 
@@ -101,6 +108,9 @@ internal sealed class PhysicsSystem : IFrameSystem
     }
 
     public int BodyCount => _bodies.Count;
+
+    /// <summary>When set (by a benchmark), each frame's physics time is added to it, stage by stage.</summary>
+    internal PhysicsStepTimes? StepTimes { get; set; }
 
     public int ColliderCount => _colliders.Count;
 
@@ -230,16 +240,29 @@ internal sealed class PhysicsSystem : IFrameSystem
             return;
         }
 
+        var times = StepTimes;
+        var start = Stopwatch.GetTimestamp();
         Sync(forQuery: false);
+        if (times is not null)
+        {
+            times.Sync += PhysicsStepTimes.Since(start);
+        }
+
         var fixedDelta = Time.FixedDeltaTime;
         var steps = SolverStepsFor(fixedDelta, _sweptBodies > 0);
         var dt = fixedDelta / steps;
         for (var i = 0; i < steps; i++)
         {
             _world.Step(dt, false);
+            times?.AddStep(_world);
         }
 
+        start = Stopwatch.GetTimestamp();
         WriteBack();
+        if (times is not null)
+        {
+            times.WriteBack += PhysicsStepTimes.Since(start);
+        }
     }
 
     public void Reset()
@@ -451,13 +474,15 @@ internal sealed class PhysicsSystem : IFrameSystem
             var body = binding.Body!;
             if (binding.CcdSpeedSquared > 0f && body.IsActive)
             {
-                var sweep = body.MotionType == MotionType.Dynamic && body.Velocity.LengthSquared() > binding.CcdSpeedSquared;
+                var speed = body.MotionType == MotionType.Dynamic ? body.Velocity.LengthSquared() : 0f;
+                var fast = speed > binding.CcdSpeedSquared;
+                var sweep = speed > binding.CcdSpeedSquared * SWEEP_SPEED_FACTOR * SWEEP_SPEED_FACTOR;
                 if (body.EnableCcd != sweep)
                 {
                     body.EnableCcd = sweep;
                 }
 
-                swept += sweep ? 1 : 0;
+                swept += fast ? 1 : 0;
             }
 
             var t = rb.Transform;

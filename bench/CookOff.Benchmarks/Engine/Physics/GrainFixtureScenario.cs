@@ -5,17 +5,29 @@ public abstract class GrainFixtureScenario(string name, GrainPileFixture fixture
 {
     public string Name => name;
 
-    public void Setup() => fixture.Build();
+    private PhysicsStageReport? _stages;
+
+    public void Setup()
+    {
+        fixture.Build();
+        _stages = PhysicsStageReport.FromEnvironment();
+    }
 
     public void Frame()
     {
+        _stages?.BeginFrame();
         fixture.Frame();
         fixture.Tally();
     }
 
     public void Teardown()
     {
-        Console.WriteLine(fixture.Report);
+        Console.WriteLine($"{fixture.Report}; positions {fixture.Fingerprint()}");
+        if (_stages is not null)
+        {
+            Console.Write(_stages.Describe());
+        }
+
         fixture.Teardown();
     }
 }

@@ -28,6 +28,7 @@ public sealed class GrainPileFixture
     private long _tallies;
     private long _awake;
     private long _airborne;
+    private long _swept;
 
     /// <param name="falling">How many grains fall onto the pile (60 unless a heavier landing is measured).</param>
     public GrainPileFixture(bool dropTogether = false, int falling = FALLING)
@@ -39,14 +40,14 @@ public sealed class GrainPileFixture
     /// <summary>Average share of the 60 grains awake, and of those clear of the pile, over the tallied frames.</summary>
     public string Report => _tallies == 0
         ? "no frames tallied"
-        : $"of {_falling.Length} dropped grains, per frame on average: {(double)_awake / _tallies:F1} awake, {(double)_airborne / _tallies:F1} in the air";
+        : $"of {_falling.Length} dropped grains, per frame on average: {(double)_awake / _tallies:F1} awake, {(double)_airborne / _tallies:F1} in the air, {(double)_swept / _tallies:F1} swept";
 
     public void Build()
     {
         EngineLoop.Reset();
         _next = 0;
         _frame = 0;
-        _tallies = _awake = _airborne = 0;
+        _tallies = _awake = _airborne = _swept = 0;
         var plate = new SceneObject("Plate");
         plate.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 0.01f, 0.5f);
 
@@ -101,12 +102,35 @@ public sealed class GrainPileFixture
                 _awake++;
             }
 
+            if (grain.IsSweptNow)
+            {
+                _swept++;
+            }
+
             // Above a grain lying on the pile: still falling or bouncing.
             if (grain.Transform.Position.Y > PLATE_TOP + (GRAIN_RADIUS * 3f))
             {
                 _airborne++;
             }
         }
+    }
+
+    /// <summary>
+    /// A fingerprint of where every dropped grain is now (the bits of its position): two runs of the same scenario
+    /// print the same one when the physics repeats exactly.
+    /// </summary>
+    public string Fingerprint()
+    {
+        var hash = 17UL;
+        foreach (var grain in _falling)
+        {
+            var p = grain.Transform.Position;
+            hash = (hash * 1_000_003UL) ^ BitConverter.SingleToUInt32Bits(p.X);
+            hash = (hash * 1_000_003UL) ^ BitConverter.SingleToUInt32Bits(p.Y);
+            hash = (hash * 1_000_003UL) ^ BitConverter.SingleToUInt32Bits(p.Z);
+        }
+
+        return hash.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void Teardown() => EngineLoop.Reset();
