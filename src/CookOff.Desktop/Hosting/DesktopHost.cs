@@ -122,7 +122,6 @@ internal static class DesktopHost
             // The start resets the log: what the window says while it opens waits until the start is done.
             OpeningLog.Hold();
             var starting = Task.Run(() => StartWhileOpening(options, dataFolder, save, settings, pictures, fonts, windowOpened, handOver, signals));
-           
             var opened = GameWindow.TryOpen(settings, out var error);
             windowOpened.Set();
             if (!opened)
