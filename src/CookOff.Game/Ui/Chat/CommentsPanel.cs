@@ -24,6 +24,9 @@ public class CommentsPanel : BaseUIBehaviour
     /// <summary>Most requests kept waiting; later ones are dropped.</summary>
     public const int QUEUE_CAPACITY = 20;
 
+    /// <summary>Chat lines made ahead when the comments start: about as many as the chat shows at once.</summary>
+    public const int LINES_AHEAD = 5;
+
     /// <summary>Seconds between two looks at the queue.</summary>
     public const float EMOJI_COMMENT_DELAY = 0.35f;
 
@@ -107,6 +110,13 @@ public class CommentsPanel : BaseUIBehaviour
     public void StartComments()
     {
         _panel?.SetActive(true);
+        // The first lines of a chat come from the pool instead of templates copied while the round runs.
+        var idle = Pool.CountIdle<UICommentItem>(null);
+        if (idle < LINES_AHEAD)
+        {
+            Pool.Spawn<UICommentItem>(LINES_AHEAD - idle, null);
+        }
+
         if (_neutralCommentTimer is not null)
         {
             _neutralCommentTimer.Play();
