@@ -60,7 +60,8 @@ public sealed class AutoplayDuelScenario : IFrameScenario
         FrameworkRandom.SetSeed(SEED);
         Raylib.SetTargetFPS(0);
         _renderer = new FrameRenderer();
-        _input = new InputBridge();
+        // The buttons as the game reads them: see DuelRun.
+        _input = new InputBridge(new RaylibGamepad(), X11ButtonReader.TryOpen());
         _bot = new AutoplayBot(SEED);
         _duelFrames = 0;
         ContentCatalog.Build();
@@ -110,6 +111,8 @@ public sealed class AutoplayDuelScenario : IFrameScenario
 
         _renderer?.Dispose();
         _renderer = null;
+        _input?.Dispose();
+        _input = null;
         GameWindow.Close();
         GameStatics.Reset();
     }

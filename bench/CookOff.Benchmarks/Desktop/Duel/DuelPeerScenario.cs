@@ -17,7 +17,7 @@ public sealed class DuelPeerScenario : IFrameScenario
 
     public string Name => "desktop.duel-peer";
 
-    public int WarmUpFrames => DuelScenario.WARM_UP;
+    public int WarmUpFrames => DuelScenario.WarmUp;
 
     public int MeasuredFrames => WindowScenarioFrames.MEASURED;
 

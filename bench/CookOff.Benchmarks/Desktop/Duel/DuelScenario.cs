@@ -12,8 +12,9 @@ namespace CookOff.Benchmarks.Desktop.Duel;
 /// </summary>
 public sealed class DuelScenario : IFrameScenario
 {
-    // The first duel begins a few seconds in; the warm-up runs into it.
-    public const int WARM_UP = 400;
+    // The warm-up plays the first level through (its duels, its level change): what a path allocates only the first
+    // time it runs in a process stays out of the measured frames, as the headless whole game's warm-up level does.
+    public const int WARM_UP = 3000;
 
     private const string PEER = "desktop.duel-peer";
 
@@ -27,7 +28,11 @@ public sealed class DuelScenario : IFrameScenario
 
     public string Name => "desktop.duel";
 
-    public int WarmUpFrames => WARM_UP;
+    /// <summary>The warm-up; COOKOFF_BENCH_DUEL_WARM_UP=N sets another (400 measures from the first duel on).</summary>
+    public static int WarmUp =>
+        int.TryParse(Environment.GetEnvironmentVariable("COOKOFF_BENCH_DUEL_WARM_UP"), out var frames) && frames >= 0 ? frames : WARM_UP;
+
+    public int WarmUpFrames => WarmUp;
 
     public int MeasuredFrames => WindowScenarioFrames.MEASURED;
 
