@@ -16,6 +16,10 @@ internal sealed class TweenCore
     // Point buffers of finished shakes, punches and paths: a pooled tween that never shook takes one of these rather
     // than a new array, so steady shakes and punches allocate nothing once as many as run at once have been made.
     private static readonly Stack<Vector3[]> _sparePoints = new();
+    private static readonly Stack<float[]> _spareLengths = new();
+
+    // Room every buffer gets at least: a usual shake, punch or path fits any spare one.
+    private const int MIN_POINTS = 16;
     private static readonly float[] _noLengths = [];
 
     internal readonly List<TweenCore> Children = new();
@@ -102,7 +106,25 @@ internal sealed class TweenCore
     };
 
     /// <summary>Lets the spare point buffers go (the tween system's reset).</summary>
-    internal static void ClearSparePoints() => _sparePoints.Clear();
+    internal static void ClearSparePoints()
+    {
+        _sparePoints.Clear();
+        _spareLengths.Clear();
+    }
+
+    /// <summary>Room for the lengths along a path of <paramref name="count"/> points, a finished path's if there is one.</summary>
+    internal void EnsureLengths(int count)
+    {
+        if (Lengths.Length < count && Lengths.Length == 0 && _spareLengths.TryPop(out var spare))
+        {
+            Lengths = spare;
+        }
+
+        if (Lengths.Length < count)
+        {
+            Lengths = new float[Math.Max(count, Math.Max(MIN_POINTS, Points.Length))];
+        }
+    }
 
     internal void EnsurePoints(int count)
     {
@@ -113,7 +135,7 @@ internal sealed class TweenCore
 
         if (Points.Length < count)
         {
-            Points = new Vector3[Math.Max(count, Points.Length * 2)];
+            Points = new Vector3[Math.Max(count, Math.Max(MIN_POINTS, Points.Length * 2))];
         }
 
         PointCount = count;
@@ -322,6 +344,12 @@ internal sealed class TweenCore
         {
             _sparePoints.Push(Points);
             Points = _noPoints;
+        }
+
+        if (Lengths.Length > 0)
+        {
+            _spareLengths.Push(Lengths);
+            Lengths = _noLengths;
         }
 
         SeqStart = LastJoinStart = SeqTime = 0f;

@@ -84,10 +84,7 @@ internal static class TweenShapes
             }
         }
 
-        if (core.Lengths.Length < core.PointCount)
-        {
-            core.Lengths = new float[core.Points.Length];
-        }
+        core.EnsureLengths(core.PointCount);
 
         var total = 0f;
         core.Lengths[0] = 0f;

@@ -14,6 +14,44 @@ public sealed class TransformTweenTests : TweenTestBase
     public TransformTweenTests() => _transform = new SceneObject("tweened").Transform;
 
     [Fact]
+    public void Shakes_punches_and_paths_on_pooled_tweens_that_never_shook_take_the_buffers_of_finished_ones()
+    {
+        var path = new List<Vector3> { new(1f, 0f, 0f), new(1f, 3f, 0f), new(0f, 3f, 0f) };
+        Action<float> nothing = static _ => { };
+        // A big pool first: sixty plain tweens at once, and a first shake, punch and path.
+        for (var i = 0; i < 60; i++)
+        {
+            Tweens.FromTo(0f, 1f, 0.25f, nothing);
+        }
+
+        Shapes(path);
+        Run(2f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 1; round < 40; round++)
+        {
+            // More plain tweens each round: the shapes land on pooled tweens deeper down, which never had points.
+            for (var i = 0; i < round; i++)
+            {
+                Tweens.FromTo(0f, 1f, 0.25f, nothing);
+            }
+
+            Shapes(path);
+            Run(2f);
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(path[^1], _transform.Position);
+    }
+
+    private void Shapes(List<Vector3> path)
+    {
+        _transform.ShakeScale(0.5f, 0.3f, 10);
+        _transform.PunchScale(new Vector3(0.2f), 0.5f, 6, 0.5f);
+        _transform.TweenPath(path, 1f, PathType.Linear, PathMode.Full3D, 10);
+    }
+
+    [Fact]
     public void A_jump_peaks_at_its_power_half_way_and_lands_exactly_on_its_target()
     {
         _transform.Position = new Vector3(1f, 2f, 3f);
