@@ -107,8 +107,10 @@ internal static class DesktopHost
             var settings = new WindowSettings(width, height, options.Fullscreen, options.Hidden, Msaa: AutoQuality.WantsMsaa(quality),
                 FitScreen: options.Width is null && options.Height is null);
             UseScreenshotFolder(dataFolder);
-            // The music, the short sounds and the pictures are made by workers while the window opens, before the
-            // game asks for them; listing the pictures and starting their workers is done off this thread too.
+            // The short sounds and the pictures are made by workers while the window opens, before the game asks for
+            // them; listing the pictures and starting their workers is done off this thread too. The music waits for
+            // the start window: its pieces' buffers and their worker stay off the way there.
+            GameSoundsBuilder.HoldMusic();
             GameSoundsBuilder.PrepareInBackground();
             var pictures = Task.Run(ContentCatalog.PreparePictures);
             SaveCheckWarmUp.Begin();
@@ -175,6 +177,8 @@ internal static class DesktopHost
         }
         finally
         {
+            // A run that ended before its start window never let the music go; nothing may wait on that.
+            GameSoundsBuilder.ReleaseMusic();
             PreferenceStore.Save();
             if (closedCleanly)
             {

@@ -12,6 +12,7 @@ using CookOff.Engine.Timing;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Autoplay;
+using CookOff.Game.Content.Sounds;
 using CookOff.Game.Hosting;
 using CookOff.Game.Model;
 using CookOff.Game.Saves;
@@ -98,6 +99,7 @@ internal static class WindowLoop
         var summary = options.Levels is not null ? new RunSummary() : null;
         var last = false;
         var frameStart = Stopwatch.GetTimestamp();
+        var musicLetGo = false;
         // The pause panel's quit button and a termination signal end the run the way closing the window does.
         while (!Raylib.WindowShouldClose() && !AppLifetime.QuitRequested && signals.Received is null)
         {
@@ -137,6 +139,13 @@ internal static class WindowLoop
             if (StartMarks.Waiting)
             {
                 StartMarks.FramePresented(host.IsLoaded() && GameUI.Get<StartWindow>() is { IsOpened: true });
+            }
+
+            if (!musicLetGo && host.IsLoaded())
+            {
+                // The first frame past the loader is on screen: the music may be made now.
+                musicLetGo = true;
+                GameSoundsBuilder.ReleaseMusic();
             }
             // --fps wins over what the game asks for; 0 does not wait at all. The loader's frames do not wait either:
             // the start window comes up as soon as the machine gets there.

@@ -111,6 +111,15 @@ public static class GameSoundsBuilder
         _ = Task.Run(OneShots);
     }
 
+    /// <summary>
+    /// The window's start: the short sounds are made at once, the music only from <see cref="ReleaseMusic"/> on
+    /// (the start window is up by then; its piece fades in as soon as it is made).
+    /// </summary>
+    public static void HoldMusic() => MusicLibrary.Hold();
+
+    /// <summary>Lets the music be made; the first piece is the start window's.</summary>
+    public static void ReleaseMusic() => MusicLibrary.Release();
+
     private static AudioSource MusicSource(string name, Transform parent)
     {
         var source = SceneObject.CreateChild(name, parent).AddComponent<AudioSource>();

@@ -13,10 +13,17 @@ internal sealed class MusicLibrary
 {
     private const string KEY = "CookOff.Game.Content.Sounds.MusicLibrary";
 
+    /// <summary>How long a hold keeps the pieces waiting at most, should nobody let them go.</summary>
+    private static readonly TimeSpan _longestHold = TimeSpan.FromSeconds(5);
+
+    // Set: the pieces may be made. A window's start holds them until its start window is on screen.
+    private static readonly ManualResetEventSlim _mayBegin = new(initialState: true);
+
     private readonly AudioClip?[] _made = new AudioClip?[MusicPieces.All.Length];
     private readonly Task _work;
 
-    private MusicLibrary() => _work = Task.Run(MakeAll);
+    /// <summary>One per process in the game (<see cref="Shared"/>); tests make their own to watch the work from its start.</summary>
+    internal MusicLibrary() => _work = Task.Run(MakeAll);
 
     /// <summary>The library of this process, its work started on first use.</summary>
     public static MusicLibrary Shared => ContentCache.Get(KEY, static () => new MusicLibrary());
@@ -29,8 +36,22 @@ internal sealed class MusicLibrary
     /// <summary>Blocks until every piece is made (the sound export and tests, never the game).</summary>
     public bool WaitAll(TimeSpan timeout) => _work.Wait(timeout);
 
+    /// <summary>
+    /// Keeps the pieces from being made until <see cref="Release"/> (or a few seconds at most): their buffers and
+    /// their worker then stay off the way to the start window, which needs neither.
+    /// </summary>
+    public static void Hold() => _mayBegin.Reset();
+
+    /// <summary>Lets the pieces be made (at once if their work has started and is waiting).</summary>
+    public static void Release() => _mayBegin.Set();
+
     private void MakeAll()
     {
+        if (!_mayBegin.Wait(_longestHold))
+        {
+            Log.Warning("Music: nobody let the pieces be made; making them now");
+        }
+
         var scratch = new float[MusicPieces.LongestSamples()];
         for (var i = 0; i < MusicPieces.All.Length; i++)
         {
