@@ -47,6 +47,7 @@ public sealed class StaticResetTests : IDisposable
         ["CookOff.Game.Core.KeyBindings._standIn"] = "the pointer record the keys hand to a mini-game; filled before each use",
         ["CookOff.Game.Content.Kit.ContentCache._made"] = "generated pictures and sounds, pure functions of the code, made once per process and never written after",
         ["CookOff.Game.Content.Kit.ContentCache._gate"] = "a lock",
+        ["CookOff.Game.Content.Sounds.MusicLibrary._mayBegin"] = "the window's hold on the music, which the process-wide pieces wait for; the host's start runs while it holds, and whoever holds lets go",
         ["CookOff.Game.Content.Products.ProductTable._shipped"] = "the game's product table, fixed in code; a test puts its own in through ProductTable.Use, which the reset undoes",
         ["CookOff.Framework.FrameworkStatics._extraResets"] = "reset hooks of the singleton assets, one per asset type; running them is the reset",
 
