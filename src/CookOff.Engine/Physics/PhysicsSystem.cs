@@ -14,7 +14,8 @@ namespace CookOff.Engine.Physics;
 /// <summary>
 /// Owns the solver's world and keeps it in line with the scene: bodies and colliders register as they are
 /// enabled, shapes are (re)built lazily before a step or a query, transforms are pushed in before each step and
-/// dynamic bodies' poses written back after it. Stepped single-threaded so that runs repeat.
+/// dynamic bodies' poses written back after it. The solver sorts its work so that runs repeat exactly, on one
+/// thread or, once many bodies are awake, on several.
 /// </summary>
 internal sealed class PhysicsSystem : IFrameSystem
 {
@@ -67,6 +68,21 @@ internal sealed class PhysicsSystem : IFrameSystem
     /// </summary>
     public const float SWEEP_SPEED_FACTOR = MAX_SOLVER_STEP / FAST_SOLVER_STEP;
 
+    /// <summary>
+    /// Share of the gap a swept contact lets close in one step (the solver's default is 0.9). In the sorted order
+    /// of the deterministic solver a centimetre box caught at a centimetre plate's surface with 0.9 could be pushed
+    /// on through it by the pieces landing on top; stopping it half-way leaves the plate room to hold it.
+    /// </summary>
+    public const float CCD_RELAXATION = 0.5f;
+
+    /// <summary>
+    /// Awake bodies from which a step is spread over the solver's worker threads (the result is the same either
+    /// way). Below it the hand-over costs more than it saves, and on a busy machine a worker waited for makes the
+    /// slowest frames slower: a round's pile of some seventy pieces, or 240 crumbs landing among 300, step steadier
+    /// on one thread; a heap of a thousand crumbs landing together steps about twice as fast on many.
+    /// </summary>
+    public const int MULTI_THREAD_BODIES = 800;
+
     /// <summary>How far (solver units) around a removed shape resting bodies are woken.</summary>
     public const float WAKE_MARGIN = 0.05f;
 
@@ -108,6 +124,9 @@ internal sealed class PhysicsSystem : IFrameSystem
     }
 
     public int BodyCount => _bodies.Count;
+
+    /// <summary>Awake bodies from which steps run on several threads; tests lower it to compare both ways.</summary>
+    internal int MultiThreadBodies { get; set; } = MULTI_THREAD_BODIES;
 
     /// <summary>When set (by a benchmark), each frame's physics time is added to it, stage by stage.</summary>
     internal PhysicsStepTimes? StepTimes { get; set; }
@@ -251,9 +270,10 @@ internal sealed class PhysicsSystem : IFrameSystem
         var fixedDelta = Time.FixedDeltaTime;
         var steps = SolverStepsFor(fixedDelta, _sweptBodies > 0);
         var dt = fixedDelta / steps;
+        var threaded = _world.RigidBodies.ActiveCount >= MultiThreadBodies;
         for (var i = 0; i < steps; i++)
         {
-            _world.Step(dt, false);
+            _world.Step(dt, threaded);
             times?.AddStep(_world);
         }
 
@@ -267,6 +287,7 @@ internal sealed class PhysicsSystem : IFrameSystem
 
     public void Reset()
     {
+        MultiThreadBodies = MULTI_THREAD_BODIES;
         _bodies.Clear();
         _colliders.Clear();
         _shapeOwners.Clear();
@@ -420,6 +441,12 @@ internal sealed class PhysicsSystem : IFrameSystem
             SubstepCount = 1,
             AllowDeactivation = true,
             CcdIterations = CCD_ITERATIONS,
+            CcdRelaxationFactor = CCD_RELAXATION,
+
+            // The regular solver works through contacts in the order its pair table yields them, and that table
+            // hashes with a seed picked anew by each process: two runs of one seeded game drifted apart. This one
+            // sorts them first, so a seeded run repeats exactly, on one thread or many.
+            SolveMode = SolveMode.Deterministic,
         };
         return world;
     }

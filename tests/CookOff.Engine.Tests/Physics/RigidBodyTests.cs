@@ -281,6 +281,17 @@ public sealed class RigidBodyTests : EngineFixture
         Assert.Equal(first, second);
     }
 
+    [Fact]
+    public void A_pile_stepped_on_many_threads_ends_where_it_does_on_one()
+    {
+        var single = DropPile();
+        EngineLoopReset();
+        PhysicsSystem.Instance.MultiThreadBodies = 1;
+        var threaded = DropPile();
+
+        Assert.Equal(single, threaded);
+    }
+
     [Theory]
     [InlineData(0.02f, 2)]
     [InlineData(0.01f, 1)]
