@@ -17,7 +17,7 @@ public sealed class LevelPieces
     private readonly List<ProductPart> _parts = new(256);
     private readonly List<SushiPart> _sushi = new(64);
     private readonly List<SaltElement> _salt = new(256);
-    private readonly Dictionary<ProductType, Predicate<ProductPart>> _partOfType = new();
+    private readonly ProductTypeFilters<ProductPart> _partOfType = new(static part => part.ProductType);
 
     private readonly Dictionary<ProductType, int> _prepared = new();
     private readonly Dictionary<ProductType, int> _counts = new();
@@ -174,17 +174,5 @@ public sealed class LevelPieces
         return 0;
     }
 
-    private Predicate<ProductPart> PartOf(ProductType type)
-    {
-        if (!_partOfType.TryGetValue(type, out var predicate))
-        {
-            predicate = MatchType(type);
-            _partOfType[type] = predicate;
-        }
-
-        return predicate;
-    }
-
-    // Apart from PartOf: a lambda there would make its captured type's closure on every call, cached or not.
-    private static Predicate<ProductPart> MatchType(ProductType type) => part => part.ProductType == type;
+    private Predicate<ProductPart> PartOf(ProductType type) => _partOfType.For(type);
 }

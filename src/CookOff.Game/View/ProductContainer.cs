@@ -12,7 +12,7 @@ public sealed class ProductContainer : ModelsContainer<ProductModel>
     // Both cooks show a product of the round's type at once.
     private const int VIEWS_PER_TYPE = 2;
 
-    private readonly Dictionary<ProductType, Predicate<ProductView>> _viewOf = new();
+    private readonly ProductTypeFilters<ProductView> _viewOf = new(static view => view.ProductType);
 
     /// <summary>
     /// Makes ahead, while the level loads, the pooled views of every product the level's rounds can offer, so that
@@ -77,17 +77,5 @@ public sealed class ProductContainer : ModelsContainer<ProductModel>
         }
     }
 
-    private Predicate<ProductView> ViewOf(ProductType type)
-    {
-        if (!_viewOf.TryGetValue(type, out var predicate))
-        {
-            predicate = MatchType(type);
-            _viewOf[type] = predicate;
-        }
-
-        return predicate;
-    }
-
-    // Apart from ViewOf: a lambda there would make its captured type's closure on every call.
-    private static Predicate<ProductView> MatchType(ProductType type) => view => view.ProductType == type;
+    private Predicate<ProductView> ViewOf(ProductType type) => _viewOf.For(type);
 }
