@@ -113,7 +113,6 @@ internal static class DesktopHost
             GameSoundsBuilder.HoldMusic();
             GameSoundsBuilder.PrepareInBackground();
             var pictures = Task.Run(ContentCatalog.PreparePictures);
-            SaveCheckWarmUp.Begin();
             // The font (fontconfig's answer, the glyphs), then the game's whole start, content and scene, and the
             // loader's first stages are made on a worker while this thread waits for the window to open; nothing
             // there calls Raylib but the font's rasterising, which needs no window.

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace CookOff.Engine.Storage;
@@ -175,11 +174,11 @@ internal static class PreferenceFile
 
     private static void ComputeCheck(ReadOnlySpan<byte> header, ReadOnlySpan<byte> payload, Span<byte> check)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(header);
-        hash.AppendData(payload);
-        Span<byte> digest = stackalloc byte[32];
-        hash.GetHashAndReset(digest);
+        var hash = new Sha256();
+        hash.Append(header);
+        hash.Append(payload);
+        Span<byte> digest = stackalloc byte[Sha256.DIGEST_SIZE];
+        hash.Finish(digest);
         digest[..CHECK_SIZE].CopyTo(check);
     }
 }
