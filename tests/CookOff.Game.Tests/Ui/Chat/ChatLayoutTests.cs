@@ -12,11 +12,13 @@ public sealed class ChatLayoutTests : IDisposable
     public void Dispose() => GameHost.ResetStatics();
 
     [Theory]
-    [InlineData(3)]
-    [InlineData(6)]
-    public void In_a_540_by_960_window_the_three_newest_comments_lie_whole_in_the_band_in_readable_type(int comments)
+    [InlineData(540, 960, 3)]
+    [InlineData(540, 960, 6)]
+    [InlineData(1280, 720, 6)]
+    [InlineData(1920, 1080, 3)]
+    public void The_three_newest_comments_lie_whole_in_the_band_in_readable_type(int width, int height, int comments)
     {
-        using var host = Screens.Start(new GameHostOptions { ScreenWidth = 540, ScreenHeight = 960 });
+        using var host = Screens.Start(new GameHostOptions { ScreenWidth = width, ScreenHeight = height });
         var hud = Screens.Get<HUD>();
         hud.Open();
         var chat = hud.CommentsPanel!;

@@ -27,6 +27,9 @@ public static class ChatBuilder
     /// <summary>How far a line rises by itself over its first 4 s.</summary>
     public const float RISE = 10f;
 
+    /// <summary>How much bigger the chat is drawn in a 16:9 window or a wider one (it grows up and to the right).</summary>
+    public const float WIDE_BOOST = 1.5f;
+
     public static readonly Vector2 ItemSize = new(590f, 70f);
 
     /// <summary>The visible band: three lines, their gaps and the rise of the oldest.</summary>
@@ -48,6 +51,8 @@ public static class ChatBuilder
         scroll.Viewport = panel;
         scroll.Horizontal = false;
         scroll.Vertical = false;
+        // A landscape window has room beside the set for the chat in bigger type.
+        host.SceneObject.AddComponent<WideWindowBoost>().MaxBoost = WIDE_BOOST;
         var comments = host.SceneObject.AddComponent<CommentsPanel>();
         comments.Wire(panel.SceneObject, container, scroll);
         panel.SceneObject.SetActive(false);
