@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace CookOff.Engine.Physics;
 
@@ -26,8 +27,20 @@ public sealed class BoxCollider : Collider
 
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
-        var size = ShapeSizes.AtLeastMinimum(_size * scale * PhysicsUnits.SCALE);
+        var size = SolverSize(scale);
         return new BoxShape(size.X, size.Y, size.Z);
+    }
+
+    internal override bool Resize(RigidBodyShape shape, Vector3 scale)
+    {
+        if (shape is not BoxShape box)
+        {
+            return false;
+        }
+
+        var size = SolverSize(scale);
+        box.Size = new JVector(size.X, size.Y, size.Z);
+        return true;
     }
 
     internal override float MinExtent(Vector3 scale)
@@ -35,4 +48,6 @@ public sealed class BoxCollider : Collider
         var size = _size * scale;
         return MathF.Min(size.X, MathF.Min(size.Y, size.Z));
     }
+
+    private Vector3 SolverSize(Vector3 scale) => ShapeSizes.AtLeastMinimum(_size * scale * PhysicsUnits.SCALE);
 }

@@ -40,6 +40,12 @@ public abstract class Collider : Component
     /// <summary>Builds the solver shape for a world scale (absolute values), in solver units.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 
+    /// <summary>
+    /// Gives a shape this collider built the size it has now at a world scale, as <see cref="CreateShape"/> would
+    /// build it; false when the shape is of another kind.
+    /// </summary>
+    internal abstract bool Resize(RigidBodyShape shape, Vector3 scale);
+
     /// <summary>The smallest extent in metres at a world scale; small bodies get continuous collision.</summary>
     internal abstract float MinExtent(Vector3 scale);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CookOff.Engine.SceneGraph;
 
 namespace CookOff.Engine.Physics;
 
@@ -43,6 +44,16 @@ public static class Physics
     {
         ArgumentNullException.ThrowIfNull(results);
         return PhysicsSystem.Instance.RaycastAll(origin, direction, results, maxDistance);
+    }
+
+    /// <summary>
+    /// Makes the bodies and shapes of <paramref name="obj"/> and everything under it now (while a level loads), so
+    /// that switching it on later, even many times, builds nothing: pools call this for the objects they make ahead.
+    /// </summary>
+    public static void Prepare(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        PhysicsSystem.Instance.Prepare(obj.Transform);
     }
 
     /// <summary>Pushes moved transforms into the physics world now (queries do this by themselves).</summary>

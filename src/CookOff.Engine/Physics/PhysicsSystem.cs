@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using CookOff.Engine.Frames;
+using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
 using Jitter2;
 using Jitter2.Collision;
@@ -86,6 +87,9 @@ internal sealed class PhysicsSystem : IFrameSystem
     /// <summary>How far (solver units) around a removed shape resting bodies are woken.</summary>
     public const float WAKE_MARGIN = 0.05f;
 
+    /// <summary>Bodies made ahead from which the ones whose objects went away unused are looked for (the count doubles).</summary>
+    public const int PREPARED_SWEEP_MINIMUM = 256;
+
     public static readonly Vector3 DEFAULT_GRAVITY = new(0f, -9.81f, 0f);
 
     public static readonly PhysicsSystem Instance = new();
@@ -97,6 +101,10 @@ internal sealed class PhysicsSystem : IFrameSystem
     private readonly Dictionary<object, Collider> _shapeOwners = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> _excluded = new();
     private readonly List<IDynamicTreeProxy> _touching = new();
+    private readonly List<RigidBody> _prepared = new();
+    private readonly List<RigidBody> _prepareBodies = new();
+    private readonly List<Collider> _prepareColliders = new();
+    private int _sweepPreparedAt = PREPARED_SWEEP_MINIMUM;
     private World? _world;
     private Vector3 _gravity = DEFAULT_GRAVITY;
     private bool _dirty;
@@ -234,6 +242,92 @@ internal sealed class PhysicsSystem : IFrameSystem
         rb.Binding.Parked = null;
     }
 
+    /// <summary>
+    /// Makes the bodies and shapes of <paramref name="root"/> and everything under it now, switched-off parts
+    /// included: each body waits parked as a pooled piece's does and each collider keeps the shape it will take, so
+    /// that switching the object on later (mid-round) builds nothing. Bodies made for objects that go away without
+    /// ever being switched on leave the world at a later call.
+    /// </summary>
+    public void Prepare(Transform root)
+    {
+        EngineLoop.AddSystem(this);
+        var world = World;
+        if (_prepared.Count >= _sweepPreparedAt)
+        {
+            SweepPrepared(world);
+        }
+
+        _prepareBodies.Clear();
+        root.SceneObject.GetComponentsInChildren(_prepareBodies, includeInactive: true);
+        for (var i = 0; i < _prepareBodies.Count; i++)
+        {
+            var binding = _prepareBodies[i].Binding;
+            var parked = binding.Parked is { IsValid: true } kept && kept.World == world;
+            if (binding.Body is null && !parked)
+            {
+                var body = world.CreateRigidBody();
+                body.MotionType = MotionType.Static;
+                body.Tag = _prepareBodies[i];
+                binding.Parked = body;
+                _prepared.Add(_prepareBodies[i]);
+            }
+        }
+
+        _prepareColliders.Clear();
+        root.SceneObject.GetComponentsInChildren(_prepareColliders, includeInactive: true);
+        for (var i = 0; i < _prepareColliders.Count; i++)
+        {
+            var collider = _prepareColliders[i];
+            if (!collider.Binding.IsAttached)
+            {
+                var owner = OwnerWhenOn(collider);
+                PoseOnBody(collider, owner, out var offset, out var relative);
+                ShapeFor(collider, AbsScale(collider), offset, relative);
+            }
+        }
+
+        _prepareBodies.Clear();
+        _prepareColliders.Clear();
+    }
+
+    /// <summary>Parked bodies of objects destroyed before they were ever switched on (so never told) leave the world.</summary>
+    private void SweepPrepared(World world)
+    {
+        for (var i = _prepared.Count - 1; i >= 0; i--)
+        {
+            var rb = _prepared[i];
+            if (!rb.IsDestroyed && !rb.IsAwoken)
+            {
+                continue;
+            }
+
+            // Once woken, its own destruction takes its body out.
+            if (rb.IsDestroyed && !rb.IsAwoken && rb.Binding.Parked is { IsValid: true } parked && parked.World == world)
+            {
+                world.Remove(parked);
+                rb.Binding.Parked = null;
+            }
+
+            _prepared.RemoveAt(i);
+        }
+
+        _sweepPreparedAt = Math.Max(PREPARED_SWEEP_MINIMUM, 2 * _prepared.Count);
+    }
+
+    /// <summary>The body a collider will belong to once its object is switched on: the nearest enabled one up from it.</summary>
+    private static RigidBody? OwnerWhenOn(Collider collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<RigidBody>() is { IsDestroyed: false, Enabled: true } rb)
+            {
+                return rb;
+            }
+        }
+
+        return null;
+    }
+
     public void AddCollider(Collider collider)
     {
         EngineLoop.AddSystem(this);
@@ -292,6 +386,10 @@ internal sealed class PhysicsSystem : IFrameSystem
         _colliders.Clear();
         _shapeOwners.Clear();
         _excluded.Clear();
+        _prepared.Clear();
+        _prepareBodies.Clear();
+        _prepareColliders.Clear();
+        _sweepPreparedAt = PREPARED_SWEEP_MINIMUM;
         _world?.Dispose();
         _world = null;
         _gravity = DEFAULT_GRAVITY;
@@ -599,8 +697,6 @@ internal sealed class PhysicsSystem : IFrameSystem
         var binding = collider.Binding;
 
         JBody body;
-        Vector3 offset;
-        var relative = Quaternion.Identity;
         if (owner is null)
         {
             body = World.CreateRigidBody();
@@ -608,25 +704,13 @@ internal sealed class PhysicsSystem : IFrameSystem
             body.Orientation = PhysicsUnits.ToSolver(t.Rotation);
             body.MotionType = MotionType.Static;
             body.Tag = collider;
-            offset = collider.Center * t.LossyScale;
         }
         else
         {
             body = owner.Binding.Body!;
-            var ownerTransform = owner.Transform;
-            if (ownerTransform == t)
-            {
-                offset = collider.Center * t.LossyScale;
-            }
-            else
-            {
-                // A collider on a child: its pose relative to the body, taken now.
-                var inverse = Quaternion.Inverse(ownerTransform.Rotation);
-                offset = Vector3.Transform(t.TransformPoint(collider.Center) - ownerTransform.Position, inverse);
-                relative = inverse * t.Rotation;
-            }
         }
 
+        PoseOnBody(collider, owner, out var offset, out var relative);
         var shape = ShapeFor(collider, scale, offset, relative);
 
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -661,32 +745,84 @@ internal sealed class PhysicsSystem : IFrameSystem
         _shapeOwners[shape] = collider;
     }
 
+    /// <summary>Where a collider sits on the body it belongs to (none: on a static body of its own at its transform).</summary>
+    private static void PoseOnBody(Collider collider, RigidBody? owner, out Vector3 offset, out Quaternion relative)
+    {
+        var t = collider.Transform;
+        relative = Quaternion.Identity;
+        if (owner is null || owner.Transform == t)
+        {
+            offset = collider.Center * t.LossyScale;
+            return;
+        }
+
+        // A collider on a child: its pose relative to the body, taken now.
+        var ownerTransform = owner.Transform;
+        var inverse = Quaternion.Inverse(ownerTransform.Rotation);
+        offset = Vector3.Transform(t.TransformPoint(collider.Center) - ownerTransform.Position, inverse);
+        relative = inverse * t.Rotation;
+    }
+
     /// <summary>
     /// The solver shape for a collider: the one it had last time when nothing about it changed (a pooled piece
-    /// switched back on), else a new one, kept for next time.
+    /// switched back on); the same one made to fit when only its size or its place on the body changed (a piece
+    /// scaled as it is thrown, a product squashed by a tween); else a new one, kept for next time.
     /// </summary>
     private static RigidBodyShape ShapeFor(Collider collider, Vector3 scale, Vector3 offset, Quaternion relative)
     {
         var binding = collider.Binding;
-        if (binding.Cached is { RigidBody: null } cached && binding.CachedVersion == binding.ShapeVersion
-            && binding.CachedScale == scale && binding.CachedOffset == offset && binding.CachedRelative == relative)
+        var placed = offset.LengthSquared() > 1e-12f || !NearlyIdentity(relative);
+        if (binding.Cached is { RigidBody: null } cached)
         {
-            return cached;
+            if (binding.CachedVersion == binding.ShapeVersion && binding.CachedScale == scale
+                && binding.CachedOffset == offset && binding.CachedRelative == relative)
+            {
+                return cached;
+            }
+
+            if (Refit(collider, cached, scale, offset, relative, placed))
+            {
+                Remember(binding, cached, scale, offset, relative);
+                return cached;
+            }
         }
 
-        RigidBodyShape shape = collider.CreateShape(scale);
-        if (offset.LengthSquared() > 1e-12f || !NearlyIdentity(relative))
+        var shape = collider.CreateShape(scale);
+        if (placed)
         {
             var matrix = JMatrix.CreateFromQuaternion(PhysicsUnits.ToSolver(relative));
             shape = new TransformedShape(shape, PhysicsUnits.ToSolver(offset), matrix);
         }
 
+        Remember(binding, shape, scale, offset, relative);
+        return shape;
+    }
+
+    /// <summary>Fits a detached shape to a new size and place; false when it is not of the form they need.</summary>
+    private static bool Refit(Collider collider, RigidBodyShape shape, Vector3 scale, Vector3 offset, Quaternion relative, bool placed)
+    {
+        if (!placed)
+        {
+            return shape is not TransformedShape && collider.Resize(shape, scale);
+        }
+
+        if (shape is not TransformedShape moved || !collider.Resize(moved.OriginalShape, scale))
+        {
+            return false;
+        }
+
+        moved.Translation = PhysicsUnits.ToSolver(offset);
+        moved.Transformation = JMatrix.CreateFromQuaternion(PhysicsUnits.ToSolver(relative));
+        return true;
+    }
+
+    private static void Remember(Collider.ColliderBinding binding, RigidBodyShape shape, Vector3 scale, Vector3 offset, Quaternion relative)
+    {
         binding.Cached = shape;
         binding.CachedVersion = binding.ShapeVersion;
         binding.CachedScale = scale;
         binding.CachedOffset = offset;
         binding.CachedRelative = relative;
-        return shape;
     }
 
     private void Detach(Collider collider)

@@ -14,8 +14,20 @@ public sealed class SphereCollider : Collider
         set => SetLength(ref _radius, value);
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale) =>
-        new SphereShape(ShapeSizes.AtLeastMinimum(_radius * ShapeSizes.MaxAxis(scale) * PhysicsUnits.SCALE));
+    internal override RigidBodyShape CreateShape(Vector3 scale) => new SphereShape(SolverRadius(scale));
+
+    internal override bool Resize(RigidBodyShape shape, Vector3 scale)
+    {
+        if (shape is not SphereShape sphere)
+        {
+            return false;
+        }
+
+        sphere.Radius = SolverRadius(scale);
+        return true;
+    }
 
     internal override float MinExtent(Vector3 scale) => 2f * _radius * ShapeSizes.MaxAxis(scale);
+
+    private float SolverRadius(Vector3 scale) => ShapeSizes.AtLeastMinimum(_radius * ShapeSizes.MaxAxis(scale) * PhysicsUnits.SCALE);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CookOff.Engine.Logging;
+using CookOff.Engine.Physics;
 using CookOff.Engine.SceneGraph;
 using CookOff.Framework.Model;
 using CookOff.Framework.Tools;
@@ -59,6 +60,9 @@ public sealed class PoolEntry
             }
 
             copy.SceneObject.SetActive(false);
+
+            // Its bodies and shapes are made now too, so handing it out mid-round builds none.
+            Physics.Prepare(copy.SceneObject);
             _items.Add(copy);
         }
     }

@@ -1,9 +1,11 @@
 using System.Numerics;
 using CookOff.Engine.Logging;
+using CookOff.Engine.Physics;
 using CookOff.Framework.Pooling;
 using CookOff.Framework.Tests.Support;
 using CookOff.Framework.Tools;
 using CookOff.Engine.SceneGraph;
+using CookOff.Tests.Shared;
 
 namespace CookOff.Framework.Tests.Pooling;
 
@@ -188,6 +190,38 @@ public sealed class PoolTests : FrameworkFixture
 
         Assert.Equal(0, parkedAwake);
         Assert.Equal(1, AwakeCounter.Awakes);
+    }
+
+    [Fact]
+    public void A_piece_with_a_body_handed_out_mid_round_builds_no_body_and_no_shape()
+    {
+        var source = Templates.Make<PieceBehaviour>("Crumb");
+        source.SceneObject.AddComponent<SphereCollider>().Radius = 0.05f;
+        source.SceneObject.AddComponent<RigidBody>().IsKinematic = true;
+        Pool.Spawn(source, 3);
+        var table = new SceneObject("Table").Transform;
+        var hits = new RaycastHit[2];
+
+        // The first two handed out (and a frame, which starts them) warm up the scene's and the runtime's lists and
+        // lookups; the third is measured.
+        HandOutAt(table, new Vector3(-1f, 0f, 0f), hits);
+        HandOutAt(table, new Vector3(0f, 0f, -1f), hits);
+        FrameStepper.Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var count = HandOutAt(table, new Vector3(1f, 0f, 0f), hits);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, count);
+        Assert.Equal(0.95f, hits[0].Distance, 3);
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>Pops a crumb onto the table at a point and casts a ray at it from the table's centre.</summary>
+    private static int HandOutAt(Transform table, Vector3 point, RaycastHit[] hits)
+    {
+        var crumb = Pool.Pop<PieceBehaviour>(table, true, null)!;
+        crumb.Transform.Position = point;
+        return Physics.RaycastNonAlloc(Vector3.Zero, point, hits, 2f);
     }
 
     private sealed class AwakeCounter : Framework.Model.BaseBehaviour

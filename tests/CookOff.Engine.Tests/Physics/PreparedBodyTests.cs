@@ -1,0 +1,136 @@
+using System.Numerics;
+using CookOff.Engine.Physics;
+using CookOff.Engine.SceneGraph;
+using CookOff.Engine.Tests.Support;
+using PhysicsApi = CookOff.Engine.Physics.Physics;
+
+namespace CookOff.Engine.Tests.Physics;
+
+/// <summary>Bodies and shapes made while a level loads, taken up mid-round without building anything.</summary>
+public sealed class PreparedBodyTests : EngineFixture
+{
+    private readonly RaycastHit[] _hits = new RaycastHit[4];
+
+    [Theory]
+    [InlineData("box")]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    [InlineData("cylinder")]
+    public void A_prepared_piece_switched_on_and_scaled_takes_its_body_and_shape_without_allocating(string kind)
+    {
+        // The first piece warms up the scene's and the world's lists; the second is the one measured.
+        var first = PreparedPiece(kind, "First");
+        SwitchOnAndCast(first, 0.5f, out _);
+        Scene.DestroyImmediate(first.SceneObject);
+        var piece = PreparedPiece(kind, "Second");
+        var body = piece.Binding.Parked;
+        var collider = piece.SceneObject.GetComponent<Collider>()!;
+        var shape = collider.Binding.Cached;
+        Assert.NotNull(body);
+        Assert.NotNull(shape);
+
+        var bytes = SwitchOnAndCast(piece, 0.5f, out var distance);
+
+        Assert.Equal(0, bytes);
+        Assert.Same(body, piece.Binding.Body);
+        Assert.Same(shape, collider.Binding.Shape);
+
+        // It is hit at its scaled size: every test shape is 0.1 thick from its centre along X, here half that.
+        Assert.Equal(2f - 0.05f, distance, 3);
+    }
+
+    [Fact]
+    public void A_body_squashed_from_frame_to_frame_keeps_its_shape_and_is_hit_at_its_new_size()
+    {
+        var product = PreparedPiece("box", "Corn");
+        SwitchOnAndCast(product, 1f, out _);
+
+        // The first change of size warms up the world's scratch lists.
+        SwitchOnAndCast(product, 0.9f, out _);
+        var collider = product.SceneObject.GetComponent<Collider>()!;
+        var shape = collider.Binding.Shape;
+
+        foreach (var scale in new[] { 1.3f, 0.7f, 1f })
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            product.Transform.LocalScale = new Vector3(scale);
+            var count = PhysicsApi.RaycastNonAlloc(Vector3.Zero, Vector3.UnitX, _hits, 10f);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+            Assert.Same(shape, collider.Binding.Shape);
+            Assert.Equal(1, count);
+            Assert.Equal(2f - (0.1f * scale), _hits[0].Distance, 3);
+        }
+    }
+
+    [Fact]
+    public void Prepared_bodies_of_objects_destroyed_unused_leave_the_world_at_a_later_preparation()
+    {
+        var unused = new List<JitterBody>();
+        for (var i = 0; i < PhysicsSystem.PREPARED_SWEEP_MINIMUM; i++)
+        {
+            var piece = PreparedPiece("sphere", "Unused" + i);
+            unused.Add(new JitterBody(piece.Binding.Parked!));
+            Scene.DestroyImmediate(piece.SceneObject);
+        }
+
+        var kept = PreparedPiece("sphere", "Kept");
+        var used = PreparedPiece("sphere", "Used");
+        SwitchOnAndCast(used, 1f, out _);
+        Scene.DestroyImmediate(used.SceneObject);
+
+        PreparedPiece("sphere", "Later");
+
+        Assert.All(unused, body => Assert.False(body.Body.IsValid));
+        Assert.True(kept.Binding.Parked!.IsValid);
+        Assert.Null(used.Binding.Parked);
+    }
+
+    /// <summary>A kinematic piece two metres along X, made switched off (as a pool makes it) and prepared.</summary>
+    private static RigidBody PreparedPiece(string kind, string name)
+    {
+        var obj = new SceneObject(name);
+        obj.SetActive(false);
+        obj.Transform.Position = new Vector3(2f, 0f, 0f);
+        switch (kind)
+        {
+            case "box":
+                obj.AddComponent<BoxCollider>().Size = new Vector3(0.2f);
+                break;
+            case "sphere":
+                obj.AddComponent<SphereCollider>().Radius = 0.1f;
+                break;
+            case "capsule":
+                var capsule = obj.AddComponent<CapsuleCollider>();
+                capsule.Radius = 0.1f;
+                capsule.Height = 0.5f;
+                break;
+            default:
+                var cylinder = obj.AddComponent<CylinderCollider>();
+                cylinder.Radius = 0.1f;
+                cylinder.Height = 0.5f;
+                break;
+        }
+
+        var body = obj.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        PhysicsApi.Prepare(obj);
+        return body;
+    }
+
+    /// <summary>Switches the piece on at a scale and casts a ray at it from the origin; the bytes this allocated.</summary>
+    private long SwitchOnAndCast(RigidBody piece, float scale, out float distance)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        piece.SceneObject.SetActive(true);
+        piece.Transform.LocalScale = new Vector3(scale);
+        var count = PhysicsApi.RaycastNonAlloc(Vector3.Zero, Vector3.UnitX, _hits, 10f);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(1, count);
+        distance = _hits[0].Distance;
+        return bytes;
+    }
+
+    /// <summary>A solver body held for later (the solver's own type, named apart from the engine's).</summary>
+    private readonly record struct JitterBody(Jitter2.Dynamics.RigidBody Body);
+}
