@@ -12,6 +12,7 @@ using CookOff.Engine.Timing;
 using CookOff.Framework.Model;
 using CookOff.Framework.Ui;
 using CookOff.Game.Autoplay;
+using CookOff.Game.Content;
 using CookOff.Game.Content.Sounds;
 using CookOff.Game.Hosting;
 using CookOff.Game.Model;
@@ -66,6 +67,9 @@ internal static class WindowLoop
         }
         finally
         {
+            // The pictures made after the start window read the loaded data assets: they are done before whoever
+            // called resets them.
+            ContentCatalog.FinishPreparing();
             GraphicsQualitySetting.Changed -= chosen;
             // The renderer outlives the loop (a test's window draws on with it).
             renderer.SceneHidden = false;
@@ -143,9 +147,11 @@ internal static class WindowLoop
 
             if (!musicLetGo && host.IsLoaded())
             {
-                // The first frame past the loader is on screen: the music may be made now.
+                // The first frame past the loader is on screen: the music may be made now, and the pictures the
+                // start window does not show.
                 musicLetGo = true;
                 GameSoundsBuilder.ReleaseMusic();
+                ContentCatalog.PrepareLaterPictures();
             }
             // --fps wins over what the game asks for; 0 does not wait at all. The loader's frames do not wait either:
             // the start window comes up as soon as the machine gets there.

@@ -26,6 +26,8 @@ namespace CookOff.Game.Content;
 /// the template registry "Prefabs" (in listed order), maps under "Maps/…", windows under the interface root.
 /// The lines run by kind, each kind in listed order: data assets, then pictures (so templates and windows can show
 /// them), then templates, maps and windows; the scene comes last, so everything is in place when it wakes.
+/// Picture families the start window does not show are made later (<see cref="RegisterLaterSprites"/>): on a worker
+/// once the start window is up (<see cref="PrepareLaterPictures"/>), or where a lookup first needs one of them.
 /// To add content: write the builder in its folder under Content/ and add one line to <see cref="List"/>.
 /// </summary>
 public sealed class ContentCatalog
@@ -35,6 +37,8 @@ public sealed class ContentCatalog
     private readonly List<Action> _assetSteps = new();
     private readonly List<Action> _pictureSteps = new();
     private readonly List<Action> _picturePreparations = new();
+    private readonly List<Action> _laterPreparations = new();
+    private readonly List<Func<IReadOnlyList<TextureDataValues>>> _later = new();
     private readonly List<Action> _templateSteps = new();
     private readonly List<Action> _mapSteps = new();
     private readonly List<(Type Type, Action<Transform> Build)> _windows = new();
@@ -89,7 +93,19 @@ public sealed class ContentCatalog
         Run(catalog._picturePreparations);
     }
 
-    /// <summary>Waits for the pictures <see cref="PreparePictures"/> started.</summary>
+    /// <summary>
+    /// Starts drawing the families made later on worker threads (the window calls this once the start window is on
+    /// screen). They may read the data assets the game has loaded, so <see cref="FinishPreparing"/> must be called
+    /// before anything resets them.
+    /// </summary>
+    public static void PrepareLaterPictures()
+    {
+        var catalog = new ContentCatalog();
+        catalog.List();
+        Run(catalog._laterPreparations);
+    }
+
+    /// <summary>Waits for the pictures <see cref="PreparePictures"/> and <see cref="PrepareLaterPictures"/> started.</summary>
     public static void FinishPreparing() => ContentCache.WaitForWorkers();
 
     /// <summary>A builder that registers what it makes itself (data assets, a sound bank); these run first.</summary>
@@ -113,6 +129,23 @@ public sealed class ContentCatalog
         Func<List<TextureDataValues>> all = () => new List<TextureDataValues>(build());
         Prepare(all, ContentCache.KeyOf(build));
         _pictureSteps.Add(() => _sprites.AddRange(Cached(all, ContentCache.KeyOf(build))));
+    }
+
+    /// <summary>
+    /// A family of keyed pictures nothing on the start window shows, looked up after every listed picture (so it
+    /// must not share a key with one). It is not made with the others: <see cref="PrepareLaterPictures"/> starts it
+    /// on a worker, and a lookup that needs it first waits for it (or makes it there), so it is only ever seen whole.
+    /// </summary>
+    public void RegisterLaterSprites(Func<IEnumerable<TextureDataValues>> build)
+    {
+        Func<List<TextureDataValues>> all = () => new List<TextureDataValues>(build());
+        var key = ContentCache.KeyOf(build);
+        if (key is not null)
+        {
+            _laterPreparations.Add(() => ContentCache.Prepare(key, all));
+        }
+
+        _later.Add(() => Cached(all, key));
     }
 
     /// <summary>The picture for every key that has none of its own.</summary>
@@ -169,13 +202,17 @@ public sealed class ContentCatalog
         // Data assets written by the balance tool: the balance and the localization tables.
         Register(EmbeddedAssets.Register);
 
-        // Pictures ("GameResources").
+        // Pictures ("GameResources"): the icons, the loading screen's food, the cooks and the hints first (the
+        // loading screen, the start window and the windows' builders show them), then the other food, the actions'
+        // cards and the viewers, made once the start window is up.
         RegisterPlaceholder(PlaceholderPicture.Build);
         RegisterSprites(IconPictures.All);
-        RegisterSprites(FoodPictures.All);
-        RegisterSprites(ActionPictures.All);
-        RegisterSprites(AvatarPictures.All);
+        RegisterSprites(FoodPictures.LoadingScreen);
+        RegisterSprites(AvatarPictures.Cooks);
         RegisterSprites(HintPictures.All);
+        RegisterLaterSprites(FoodPictures.AllButLoadingScreen);
+        RegisterLaterSprites(ActionPictures.All);
+        RegisterLaterSprites(AvatarPictures.Viewers);
 
         // Templates ("Prefabs").
         RegisterTemplate(PoofEffectBuilder.Build);
@@ -210,7 +247,7 @@ public sealed class ContentCatalog
     // The registry and the sprite asset are read on first use: the sprites once the pictures are made, the templates at loader start.
     private void Publish()
     {
-        ResourceRegistry.Register(GameResources.RESOURCE_PATH, () => new GameResources(_sprites, _placeholder));
+        ResourceRegistry.Register(GameResources.RESOURCE_PATH, () => new GameResources(_sprites, _placeholder, _later));
         ResourceRegistry.Register(Prefabs.RESOURCE_PATH, () => new Prefabs(_templates, _templatePaths.ToArray()));
     }
 

@@ -58,6 +58,40 @@ public sealed class GameResourcesTests : FrameworkFixture
         Assert.Equal(new[] { "GameResources asset is missing" }, Messages(LogLevel.Error));
     }
 
+    [Fact]
+    public void A_later_family_is_got_once_when_a_lookup_first_gets_past_the_list_and_the_list_wins_equal_keys()
+    {
+        var asked = new List<string>();
+        var cookie = MakeSprite("cookie");
+        var lateStar = MakeSprite("late-star");
+        var cake = MakeSprite("cake");
+        var resources = new GameResources([new TextureDataValues("Star", _star)], _placeholder,
+        [
+            () =>
+            {
+                asked.Add("sweets");
+                return [new TextureDataValues("Cookie", cookie), new TextureDataValues("Star", lateStar)];
+            },
+            () =>
+            {
+                asked.Add("cakes");
+                return [new TextureDataValues("Cake", cake), new TextureDataValues("Cookie", MakeSprite("cookie-2"))];
+            },
+        ]);
+
+        Assert.Same(_star, resources.GetSprite("Star"));
+        Assert.Empty(asked);
+
+        Assert.Same(cookie, resources.GetSprite("Cookie"));
+        Assert.Equal(["sweets"], asked);
+
+        Assert.Same(cake, resources.GetSprite("Cake"));
+        Assert.Same(_placeholder, resources.GetSprite("Pie"));
+        Assert.Same(cookie, resources.GetSprite("Cookie"));
+        Assert.Same(_star, resources.GetSprite("Star"));
+        Assert.Equal(["sweets", "cakes"], asked);
+    }
+
     private static Sprite MakeSprite(string name) =>
         new(new Texture(2, 2, name), new Rect(0, 0, 2, 2), new Vector2(0.5f, 0.5f), 100f, default, name);
 }

@@ -5,6 +5,9 @@ using CookOff.Game.Hosting;
 using CookOff.Framework.Pooling;
 using CookOff.Game.Content;
 using CookOff.Game.Content.Pictures;
+using CookOff.Game.Ui.Windows;
+using CookOff.Engine.Ui;
+using CookOff.Framework.Ui;
 
 namespace CookOff.Game.Tests.Content;
 
@@ -60,6 +63,54 @@ public sealed class ContentCatalogTests : IDisposable
         Assert.NotNull(sprite);
         Assert.Same(GameResources.Instance!.Placeholder, sprite);
         Assert.Equal(PlaceholderPicture.NAME, sprite.Name);
+    }
+
+    // The pictures made after the start window are looked up after the others: one sharing a key with an earlier
+    // picture would never be found, and one that the loading screen or the start window showed would be made before
+    // them, on the way to the first frame.
+    [Fact]
+    public void The_pictures_made_later_are_found_whole_and_neither_the_loading_screen_nor_the_start_window_shows_one()
+    {
+        using var host = GameHost.Start(new GameHostOptions { Seed = 5 });
+        var loading = GameUI.Get<LoadingWindow>()!;
+        var start = GameUI.Get<StartWindow>()!;
+        host.RunUntil(() => start.IsOpened, 600, "the start window");
+        var shown = new HashSet<Sprite>();
+        foreach (var window in new BaseWindow[] { loading, start })
+        {
+            foreach (var image in window.GetComponentsInChildren<Image>(includeInactive: true))
+            {
+                if (image.Sprite is { } sprite)
+                {
+                    shown.Add(sprite);
+                }
+            }
+        }
+
+        var earlier = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var family in new[] { IconPictures.All(), FoodPictures.LoadingScreen(), AvatarPictures.Cooks(), HintPictures.All() })
+        {
+            foreach (var entry in family)
+            {
+                earlier.Add(entry.Key);
+            }
+        }
+
+        Assert.Contains(GameResourcesTools.GetSprite(FoodPictures.LOADING_SCREEN.ToString())!, shown);
+        foreach (var family in new[] { FoodPictures.AllButLoadingScreen(), ActionPictures.All(), AvatarPictures.Viewers() })
+        {
+            foreach (var entry in family)
+            {
+                Assert.DoesNotContain(entry.Key, earlier);
+                var sprite = GameResourcesTools.GetSprite(entry.Key)!;
+                Assert.NotSame(GameResources.Instance!.Placeholder, sprite);
+                Assert.Equal(entry.Key, sprite.Name);
+                Assert.Equal(entry.Value!.Texture.RawPixels.ToArray(), sprite.Texture.RawPixels.ToArray());
+                Assert.DoesNotContain(sprite, shown);
+            }
+        }
+
+        host.AssertNoErrors();
     }
 
     private static Sprite Swatch(Color shade)

@@ -9,6 +9,7 @@ namespace CookOff.Game.Content.Pictures;
 /// <summary>
 /// Faces: the two cooks' portraits (warm player, cool opponent, both in chef's hats) and a small picture for every
 /// viewer of the balance, keyed by the viewer's name; each viewer's colours come from the name, so they stay put.
+/// Two families: the cooks are on the start window, the viewers only in the chat.
 /// </summary>
 public static class AvatarPictures
 {
@@ -21,10 +22,14 @@ public static class AvatarPictures
     private const int BACKGROUNDS = 7;
     private const int HAIRS = 5;
 
-    public static IEnumerable<TextureDataValues> All()
+    public static IEnumerable<TextureDataValues> Cooks()
     {
         yield return new TextureDataValues(PLAYER, Cook(PLAYER, Theme.PlayerWarmLight, Theme.PlayerWarm));
         yield return new TextureDataValues(OPPONENT, Cook(OPPONENT, Theme.OpponentCoolLight, Theme.OpponentCool));
+    }
+
+    public static IEnumerable<TextureDataValues> Viewers()
+    {
         var viewers = GameBalance.Instance?.CommentatorParams;
         if (viewers is null)
         {

@@ -16,13 +16,26 @@ public static class FoodPictures
 {
     public const int SIZE = 192;
 
+    /// <summary>The product on the loading screen: its picture is made with the first ones, before the window opens.</summary>
+    public const ProductType LOADING_SCREEN = ProductType.Donut;
+
     private static readonly Vector2 _c = new(SIZE * 0.5f, SIZE * 0.5f);
 
-    public static IEnumerable<TextureDataValues> All()
+    /// <summary>The loading screen's picture alone.</summary>
+    public static IEnumerable<TextureDataValues> LoadingScreen()
+    {
+        yield return new TextureDataValues(LOADING_SCREEN.ToString(), Build(LOADING_SCREEN));
+    }
+
+    /// <summary>Every other product's picture, in the products' order.</summary>
+    public static IEnumerable<TextureDataValues> AllButLoadingScreen()
     {
         foreach (var product in Enum.GetValues<ProductType>())
         {
-            yield return new TextureDataValues(product.ToString(), Build(product));
+            if (product != LOADING_SCREEN)
+            {
+                yield return new TextureDataValues(product.ToString(), Build(product));
+            }
         }
     }
 
@@ -30,7 +43,8 @@ public static class FoodPictures
     public static Sprite Build(ProductType product)
     {
         var t = Paint.Canvas(SIZE, product.ToString());
-        var paint = ProductTable.Current.Of(product).Picture;
+        // The game's own table: a picture is made once per process, on whichever thread first needs it.
+        var paint = ProductTable.Shipped.Of(product).Picture;
         if (paint is null)
         {
             Paint.Box(t, new Rect(40f, 40f, 112f, 112f), 24f, Theme.Accent);

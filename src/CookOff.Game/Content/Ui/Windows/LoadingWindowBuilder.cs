@@ -19,7 +19,7 @@ public static class LoadingWindowBuilder
         window.Updatable = true;
         ScreenKit.Backdrop(window.Transform, Theme.Wall);
         var frame = ScreenKit.Frame(window.Transform);
-        var picture = ScreenKit.Icon("Loading", frame, nameof(Balance.ProductType.Donut), 320f, ScreenKit.Centre, new Vector2(0f, 260f));
+        var picture = ScreenKit.Icon("Loading", frame, FoodPictures.LOADING_SCREEN.ToString(), 320f, ScreenKit.Centre, new Vector2(0f, 260f));
         ScreenKit.Label("Title", frame, "Cook-Off Live", 110f, new Vector2(1000f, 160f), ScreenKit.Centre, new Vector2(0f, 20f), Theme.Accent);
         var slider = ScreenKit.SliderBar("Slider", frame, new Vector2(760f, 80f), Theme.Good, ScreenKit.Centre, new Vector2(0f, -200f));
         window.Wire(slider, picture, [
