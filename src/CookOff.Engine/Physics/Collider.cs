@@ -46,7 +46,7 @@ public abstract class Collider : Component
     /// </summary>
     internal abstract bool Resize(RigidBodyShape shape, Vector3 scale);
 
-    /// <summary>The smallest extent in metres at a world scale; small bodies get continuous collision.</summary>
+    /// <summary>The smallest extent in metres at a world scale; small bodies are swept when they move fast.</summary>
     internal abstract float MinExtent(Vector3 scale);
 
     /// <summary>Sets a length of the shape (never negative) and rebuilds the shape only when it changed.</summary>

@@ -5,8 +5,9 @@ using Jitter2.Collision;
 namespace CookOff.Engine.Physics;
 
 /// <summary>
-/// Where the physics time of one frame went, for the benchmarks: our own sync before the steps and write-back after
-/// them, and the solver's own stages summed over the frame's steps (milliseconds). Off unless a benchmark sets
+/// Where the physics time of one frame went, for the benchmarks: our own sync before the steps, our sweep of small
+/// bodies around each step and our write-back after them, and the solver's own stages summed over the frame's steps
+/// (milliseconds). Off unless a benchmark sets
 /// <see cref="PhysicsSystem.StepTimes"/>.
 /// </summary>
 internal sealed class PhysicsStepTimes
@@ -17,14 +18,19 @@ internal sealed class PhysicsStepTimes
     public readonly double[] Solver = new double[SOLVER_STAGES];
     public readonly double[] Tree = new double[TREE_STAGES];
     public double Sync;
+    public double Sweep;
     public double WriteBack;
     public int Steps;
+
+    /// <summary>Small bodies cast along their move, and those of them stopped at a surface.</summary>
+    public int Casts;
+    public int Stops;
 
     public double Total
     {
         get
         {
-            var sum = Sync + WriteBack;
+            var sum = Sync + Sweep + WriteBack;
             for (var i = 0; i < Solver.Length; i++)
             {
                 sum += Solver[i];
@@ -38,8 +44,8 @@ internal sealed class PhysicsStepTimes
     {
         Array.Clear(Solver);
         Array.Clear(Tree);
-        Sync = WriteBack = 0;
-        Steps = 0;
+        Sync = Sweep = WriteBack = 0;
+        Steps = Casts = Stops = 0;
     }
 
     public void AddTo(PhysicsStepTimes sum)
@@ -55,8 +61,11 @@ internal sealed class PhysicsStepTimes
         }
 
         sum.Sync += Sync;
+        sum.Sweep += Sweep;
         sum.WriteBack += WriteBack;
         sum.Steps += Steps;
+        sum.Casts += Casts;
+        sum.Stops += Stops;
     }
 
     internal void AddStep(World world)

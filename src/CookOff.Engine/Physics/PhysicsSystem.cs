@@ -15,8 +15,9 @@ namespace CookOff.Engine.Physics;
 /// <summary>
 /// Owns the solver's world and keeps it in line with the scene: bodies and colliders register as they are
 /// enabled, shapes are (re)built lazily before a step or a query, transforms are pushed in before each step and
-/// dynamic bodies' poses written back after it. The solver sorts its work so that runs repeat exactly, on one
-/// thread or, once many bodies are awake, on several.
+/// dynamic bodies' poses written back after it. Small fast bodies are swept against the plates after each solver
+/// step (<see cref="SmallBodySweep"/>). The solver sorts its work so that runs repeat exactly, on one thread or, once
+/// many bodies are awake, on several.
 /// </summary>
 internal sealed class PhysicsSystem : IFrameSystem
 {
@@ -24,14 +25,13 @@ internal sealed class PhysicsSystem : IFrameSystem
     public const float MAX_SOLVER_STEP = 0.01f;
 
     /// <summary>
-    /// Longest solver step while a small body is being swept (falling, thrown): a 0.02 s fixed step runs as four. At
-    /// 200 Hz a piece landing at two metres per second moves a centimetre per step, no more than a plate is thick: at
-    /// 100 Hz piles of small boxes lost pieces through the plate even with four continuous-collision passes. Resting
-    /// and slow scenes keep the cheaper rate.
+    /// Longest solver step while a small body moves fast (falling, thrown): a 0.02 s fixed step runs as four. The sweep
+    /// keeps a fast crumb from passing through a plate at any rate, but at 100 Hz a pile of small boxes landing on
+    /// each other pushed the lowest ones down through the plate. Resting and slow scenes keep the cheaper rate.
     /// </summary>
     public const float FAST_SOLVER_STEP = 0.005f;
 
-    /// <summary>Bodies with a collider thinner than this (metres) get continuous collision.</summary>
+    /// <summary>Bodies with a collider thinner than this (metres) are swept against the plates when they move fast.</summary>
     public const float SMALL_BODY_EXTENT = 0.05f;
 
     /// <summary>A kinematic body moved further than this (metres) in one fixed step jumps instead of sweeping.</summary>
@@ -41,7 +41,10 @@ internal sealed class PhysicsSystem : IFrameSystem
     public const float LINEAR_DAMPING = 0f;
     public const float ANGULAR_DAMPING = 0.005f;
 
-    /// <summary>A small body is swept once it covers this fraction of its thinnest extent in one solver step.</summary>
+    /// <summary>
+    /// A small body is fast once it would cover this fraction of its thinnest extent in one step at the slow rate, and
+    /// it is swept after any step in which it covered it.
+    /// </summary>
     public const float CCD_TRAVEL_FRACTION = 0.25f;
 
     /// <summary>Spin loss per solver step, and the spin (rad/s) below which they may sleep, for small bodies.</summary>
@@ -55,26 +58,6 @@ internal sealed class PhysicsSystem : IFrameSystem
     /// </summary>
     public const float SMALL_BODY_SLEEP_SPEED = 0.02f;
     public const float SMALL_BODY_SLEEP_SECONDS = 0.3f;
-
-    /// <summary>
-    /// Continuous-collision passes per solver step (the solver's default is four). Each pass sweeps every swept body
-    /// again. With the solver at 200 Hz while pieces fly, one pass keeps piles of pieces from 6 mm up on their plate,
-    /// as two did; neither keeps every 6 mm box of a pile dropped from 30 cm, so more passes buy nothing there.
-    /// </summary>
-    public const int CCD_ITERATIONS = 1;
-
-    /// <summary>
-    /// A small body fast enough to need the fast rate is swept only from this many times that speed: at the fast rate
-    /// it then covers the same share of its extent in one step as it did at the slow rate when the rate went up.
-    /// </summary>
-    public const float SWEEP_SPEED_FACTOR = MAX_SOLVER_STEP / FAST_SOLVER_STEP;
-
-    /// <summary>
-    /// Share of the gap a swept contact lets close in one step (the solver's default is 0.9). In the sorted order
-    /// of the deterministic solver a centimetre box caught at a centimetre plate's surface with 0.9 could be pushed
-    /// on through it by the pieces landing on top; stopping it half-way leaves the plate room to hold it.
-    /// </summary>
-    public const float CCD_RELAXATION = 0.5f;
 
     /// <summary>
     /// Awake bodies from which a step is spread over the solver's worker threads (the result is the same either
@@ -105,6 +88,7 @@ internal sealed class PhysicsSystem : IFrameSystem
     private readonly List<RigidBody> _prepareBodies = new();
     private readonly List<Collider> _prepareColliders = new();
     private int _sweepPreparedAt = PREPARED_SWEEP_MINIMUM;
+    private readonly SmallBodySweep _sweep = new();
     private World? _world;
     private Vector3 _gravity = DEFAULT_GRAVITY;
     private bool _dirty;
@@ -365,10 +349,25 @@ internal sealed class PhysicsSystem : IFrameSystem
         var steps = SolverStepsFor(fixedDelta, _sweptBodies > 0);
         var dt = fixedDelta / steps;
         var threaded = _world.RigidBodies.ActiveCount >= MultiThreadBodies;
+        _sweep.FindTargets(_colliders);
         for (var i = 0; i < steps; i++)
         {
+            start = Stopwatch.GetTimestamp();
+            _sweep.Before(_bodies);
+            var swept = times is null ? 0 : PhysicsStepTimes.Since(start);
             _world.Step(dt, threaded);
             times?.AddStep(_world);
+
+            start = Stopwatch.GetTimestamp();
+            _sweep.After(_bodies, dt);
+            if (times is not null)
+            {
+                times.Sweep += swept + PhysicsStepTimes.Since(start);
+                times.Casts += _sweep.Casts;
+                times.Stops += _sweep.Stops;
+            }
+
+            _sweep.ClearCounters();
         }
 
         start = Stopwatch.GetTimestamp();
@@ -395,6 +394,7 @@ internal sealed class PhysicsSystem : IFrameSystem
         _gravity = DEFAULT_GRAVITY;
         _dirty = false;
         _sweptBodies = 0;
+        _sweep.Reset();
     }
 
     /// <summary>Brings the world in line with the scene without stepping (queries call this first).</summary>
@@ -538,13 +538,12 @@ internal sealed class PhysicsSystem : IFrameSystem
             Gravity = PhysicsUnits.ToSolver(_gravity),
             SubstepCount = 1,
             AllowDeactivation = true,
-            CcdIterations = CCD_ITERATIONS,
-            CcdRelaxationFactor = CCD_RELAXATION,
 
             // The regular solver works through contacts in the order its pair table yields them, and that table
             // hashes with a seed picked anew by each process: two runs of one seeded game drifted apart. This one
             // sorts them first, so a seeded run repeats exactly, on one thread or many.
             SolveMode = SolveMode.Deterministic,
+            BroadPhaseFilter = TouchingBoxesFilter.Instance,
         };
         return world;
     }
@@ -597,16 +596,11 @@ internal sealed class PhysicsSystem : IFrameSystem
             var rb = _bodies[i];
             var binding = rb.Binding;
             var body = binding.Body!;
-            if (binding.CcdSpeedSquared > 0f && body.IsActive)
+            if (binding.CcdSpeedSquared > 0f)
             {
-                var speed = body.MotionType == MotionType.Dynamic ? body.Velocity.LengthSquared() : 0f;
-                var fast = speed > binding.CcdSpeedSquared;
-                var sweep = speed > binding.CcdSpeedSquared * SWEEP_SPEED_FACTOR * SWEEP_SPEED_FACTOR;
-                if (body.EnableCcd != sweep)
-                {
-                    body.EnableCcd = sweep;
-                }
-
+                var fast = body.IsActive && body.MotionType == MotionType.Dynamic
+                    && body.Velocity.LengthSquared() > binding.CcdSpeedSquared;
+                binding.Swept = fast;
                 swept += fast ? 1 : 0;
             }
 

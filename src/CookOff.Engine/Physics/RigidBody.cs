@@ -115,7 +115,7 @@ public sealed class RigidBody : Component
     public bool UsesContinuousCollision => Binding.CcdSpeedSquared > 0f;
 
     /// <summary>Whether the body is being swept in the current step.</summary>
-    public bool IsSweptNow => Binding.Body?.EnableCcd ?? false;
+    public bool IsSweptNow => Binding.Body is not null && Binding.Swept;
 
     public void Sleep() => Binding.Body?.SetActivationState(false);
 
@@ -172,5 +172,8 @@ public sealed class RigidBody : Component
 
         /// <summary>Squared speed (solver units) above which the body is swept; 0 for bodies that never need it.</summary>
         public float CcdSpeedSquared;
+
+        /// <summary>Whether the body moved fast enough at the start of this fixed step to be swept.</summary>
+        public bool Swept;
     }
 }

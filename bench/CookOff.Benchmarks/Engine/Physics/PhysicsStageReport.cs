@@ -72,7 +72,7 @@ public sealed class PhysicsStageReport
 
         double n = Math.Max(1, frames.Length);
         var c = CultureInfo.InvariantCulture;
-        text.Append(c, $"  {label}: {sum.Total / n:F3} ms, {sum.Steps / n:F1} steps; sync {sum.Sync / n:F3}, write-back {sum.WriteBack / n:F3}");
+        text.Append(c, $"  {label}: {sum.Total / n:F3} ms, {sum.Steps / n:F1} steps; sync {sum.Sync / n:F3}, sweep {sum.Sweep / n:F3} ({sum.Casts / n:F1} cast, {sum.Stops / n:F1} stopped), write-back {sum.WriteBack / n:F3}");
         for (var i = 0; i < PhysicsStepTimes.SOLVER_STAGES; i++)
         {
             text.Append(c, $", {(World.Timings)i} {sum.Solver[i] / n:F3}");
