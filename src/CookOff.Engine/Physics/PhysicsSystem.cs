@@ -543,7 +543,7 @@ internal sealed class PhysicsSystem : IFrameSystem
             // hashes with a seed picked anew by each process: two runs of one seeded game drifted apart. This one
             // sorts them first, so a seeded run repeats exactly, on one thread or many.
             SolveMode = SolveMode.Deterministic,
-            BroadPhaseFilter = TouchingBoxesFilter.Instance,
+            BroadPhaseFilter = new TouchingBoxesFilter(),
         };
         return world;
     }

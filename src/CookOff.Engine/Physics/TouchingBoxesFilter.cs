@@ -14,12 +14,6 @@ internal sealed class TouchingBoxesFilter : IBroadPhaseFilter
     /// <summary>Slack (solver units) for rounding between a box and the contact test.</summary>
     public const float SLACK = 1e-3f;
 
-    public static readonly TouchingBoxesFilter Instance = new();
-
-    private TouchingBoxesFilter()
-    {
-    }
-
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         var a = proxyA.WorldBoundingBox;
