@@ -252,11 +252,13 @@ internal sealed class PhysicsSystem : IFrameSystem
                 var body = world.CreateRigidBody();
                 body.MotionType = MotionType.Static;
                 body.Tag = _prepareBodies[i];
+                SolverCapacity.ForPiece(body);
                 binding.Parked = body;
                 _prepared.Add(_prepareBodies[i]);
             }
         }
 
+        SolverCapacity.ForWorld(world);
         _prepareColliders.Clear();
         root.SceneObject.GetComponentsInChildren(_prepareColliders, includeInactive: true);
         for (var i = 0; i < _prepareColliders.Count; i++)
@@ -698,6 +700,7 @@ internal sealed class PhysicsSystem : IFrameSystem
             body.Orientation = PhysicsUnits.ToSolver(t.Rotation);
             body.MotionType = MotionType.Static;
             body.Tag = collider;
+            SolverCapacity.ForStatic(body);
         }
         else
         {

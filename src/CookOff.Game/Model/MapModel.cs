@@ -1,5 +1,6 @@
 using System.Globalization;
 using CookOff.Engine.Logging;
+using CookOff.Engine.Physics;
 using CookOff.Engine.Resources;
 using CookOff.Framework.Model;
 using CookOff.Framework.Tools;
@@ -152,6 +153,10 @@ public class MapModel : ModelWithView<MapView>
         }
 
         _winners.Clear();
+
+        // The new map's tables, plates and rims take their solid shapes now, while the level loads, not in the
+        // first frame of play.
+        Physics.SyncTransforms();
     }
 
     /// <summary>Initialises the HUD's stats panel for the new level.</summary>

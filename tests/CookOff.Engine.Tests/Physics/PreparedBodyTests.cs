@@ -86,6 +86,59 @@ public sealed class PreparedBodyTests : EngineFixture
         Assert.Null(used.Binding.Parked);
     }
 
+    [Fact]
+    public void A_pile_of_prepared_pieces_forms_on_a_plate_without_the_solver_growing_its_sets()
+    {
+        Assert.True(SolverCapacity.IsAvailable, "the solver's contact and island sets were not found by name");
+        PhysicsScene.Plate(Vector3.Zero, new Vector3(0.3f, 0.02f, 0.3f));
+        var first = PileOfPrepared("First", 24);
+        var second = PileOfPrepared("Second", 16);
+
+        // The first, bigger pile takes what the world shares (its pool of contacts, its lists) to more than the second
+        // needs; then it goes. The second pile's bodies were made before it, so their own sets are fresh.
+        Drop(first);
+        PhysicsScene.Run(2f);
+        foreach (var piece in first)
+        {
+            Scene.DestroyImmediate(piece.SceneObject);
+        }
+
+        PhysicsScene.Run(0.1f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Drop(second);
+        PhysicsScene.Run(2f);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(second[^1].Transform.Position.Y < 0.2f, "the pile never came down");
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>Small dynamic balls made switched off and prepared, as a pool makes them.</summary>
+    private static RigidBody[] PileOfPrepared(string name, int count)
+    {
+        var pieces = new RigidBody[count];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var obj = new SceneObject(name + i);
+            obj.SetActive(false);
+            obj.AddComponent<SphereCollider>().Radius = 0.02f;
+            pieces[i] = obj.AddComponent<RigidBody>();
+            PhysicsApi.Prepare(obj);
+        }
+
+        return pieces;
+    }
+
+    /// <summary>Switches the pieces on in a tight column over the plate's centre, so they land on each other.</summary>
+    private static void Drop(RigidBody[] pieces)
+    {
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            pieces[i].Transform.Position = new Vector3(((i % 4) - 1.5f) * 0.045f, 0.1f + (i / 4 * 0.045f), ((i / 4 % 2) - 0.5f) * 0.02f);
+            pieces[i].SceneObject.SetActive(true);
+        }
+    }
+
     /// <summary>A kinematic piece two metres along X, made switched off (as a pool makes it) and prepared.</summary>
     private static RigidBody PreparedPiece(string kind, string name)
     {
