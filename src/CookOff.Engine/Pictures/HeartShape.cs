@@ -22,12 +22,14 @@ public readonly record struct HeartShape(Vector2 Center, float Size) : IShapeDis
         var left = new Vector2(Center.X - (Size * 0.22f), Center.Y + (Size * 0.12f));
         var right = new Vector2(Center.X + (Size * 0.22f), Center.Y + (Size * 0.12f));
         var lobes = MathF.Min(Vector2.Distance(point, left) - r, Vector2.Distance(point, right) - r);
-        var tip = new Vector2(Center.X, Center.Y - (Size * 0.46f));
-        var triangle = new PolygonShape(
+        // Asked for every pixel of the heart: the point's corners stay on the stack.
+        Span<Vector2> corners =
+        [
             new Vector2(Center.X - (Size * 0.465f), Center.Y + (Size * 0.04f)),
-            tip,
+            new Vector2(Center.X, Center.Y - (Size * 0.46f)),
             new Vector2(Center.X + (Size * 0.465f), Center.Y + (Size * 0.04f)),
-            new Vector2(Center.X, Center.Y + (Size * 0.2f))).Distance(point);
-        return MathF.Min(lobes, triangle);
+            new Vector2(Center.X, Center.Y + (Size * 0.2f)),
+        ];
+        return MathF.Min(lobes, PolygonShape.DistanceTo(corners, point));
     }
 }

@@ -37,9 +37,15 @@ public readonly struct PolygonShape : IShapeDistance
         max += Vector2.One;
     }
 
-    public float Distance(Vector2 point)
+    public float Distance(Vector2 point) => DistanceTo(_points, point, Thickness);
+
+    /// <summary>
+    /// The signed distance from <paramref name="point"/> to the polygon through <paramref name="points"/> (negative
+    /// inside), or to its inner border of <paramref name="thickness"/> pixels; for shapes made of a polygon that
+    /// keep their points on the stack rather than in an array per pixel.
+    /// </summary>
+    public static float DistanceTo(ReadOnlySpan<Vector2> points, Vector2 point, float thickness = 0f)
     {
-        var points = _points;
         if (points.Length < 3)
         {
             return float.MaxValue;
@@ -65,6 +71,6 @@ public readonly struct PolygonShape : IShapeDistance
 
         var distance = MathF.Sqrt(nearest);
         var d = inside ? -distance : distance;
-        return Thickness > 0f ? MathF.Abs(d + (Thickness * 0.5f)) - (Thickness * 0.5f) : d;
+        return thickness > 0f ? MathF.Abs(d + (thickness * 0.5f)) - (thickness * 0.5f) : d;
     }
 }

@@ -69,6 +69,21 @@ public sealed class PictureShapesTests
         Assert.Equal(0, Alpha(texture, 4, 12));
     }
 
+    // The heart is asked its distance once per pixel of its box, twice with an outline: a few bytes each add up to
+    // megabytes of garbage for one icon.
+    [Fact]
+    public void Drawing_an_outlined_heart_allocates_nothing()
+    {
+        var texture = new Texture(128, 128);
+        var heart = new HeartShape(new Vector2(64f, 64f), 100f);
+        texture.FillOutlined(heart, Color.White, Color.Black, 6f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        texture.FillOutlined(heart, Color.White, Color.Black, 6f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void A_five_pointed_star_has_ten_corners_with_the_first_tip_up()
     {
