@@ -63,6 +63,27 @@ public sealed class AudioClip
         return clip;
     }
 
+    /// <summary>
+    /// A clip made of <paramref name="interleaved"/> itself rather than a copy (a generated sound's own buffer): the
+    /// caller hands the array over and never writes to it again. Values are clamped to [-1, 1] in place, as
+    /// <see cref="FromSamples"/> clamps its copy.
+    /// </summary>
+    public static AudioClip Adopt(string name, float[] interleaved, int channels, int frequency)
+    {
+        ArgumentNullException.ThrowIfNull(interleaved);
+        ValidateLength(interleaved.Length, channels);
+        Validate(interleaved.Length / channels, channels, frequency);
+        for (var i = 0; i < interleaved.Length; i++)
+        {
+            var value = interleaved[i];
+            interleaved[i] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+        }
+
+        var clip = new AudioClip(name, interleaved.Length / channels, channels, frequency, interleaved);
+        clip.Version++;
+        return clip;
+    }
+
     /// <summary>A clip from interleaved 16-bit samples; -32768 maps to -1 exactly.</summary>
     public static AudioClip FromPcm16(string name, ReadOnlySpan<short> interleaved, int channels, int frequency)
     {

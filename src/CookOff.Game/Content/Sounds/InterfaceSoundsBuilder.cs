@@ -73,7 +73,10 @@ internal static class InterfaceSoundsBuilder
         return Finish(CLOSE, buffer, 0.78f, highPassHz: SWOOSH_HIGH_PASS_HZ);
     }
 
-    /// <summary>Levels the sound to <paramref name="peak"/> (squashed first, see <see cref="SoundSynth.Master"/>) and makes sure both ends sit at silence.</summary>
+    /// <summary>
+    /// Levels the sound to <paramref name="peak"/> (squashed first, see <see cref="SoundSynth.Master"/>) and makes sure
+    /// both ends sit at silence; the clip keeps <paramref name="buffer"/> itself.
+    /// </summary>
     public static AudioClip Finish(string name, float[] buffer, float peak, float squash = 0f, float highPassHz = 0f)
     {
         SoundSynth.Master(buffer, peak, squash);
@@ -85,6 +88,7 @@ internal static class InterfaceSoundsBuilder
         }
 
         SoundSynth.FadeEdges(buffer, 0.002f);
-        return AudioClip.FromSamples(name, buffer, 1, SoundSynth.RATE);
+        // The clip keeps the buffer itself: a copy would leave the buffer behind as garbage.
+        return AudioClip.Adopt(name, buffer, 1, SoundSynth.RATE);
     }
 }
