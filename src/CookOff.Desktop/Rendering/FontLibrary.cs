@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using CookOff.Engine.Logging;
 using Raylib_cs;
 
@@ -170,24 +171,45 @@ internal sealed unsafe class FontLibrary : IDisposable
     // glyph's picture taken from the atlas, as Raylib keeps them).
     private bool Rasterise(string path)
     {
-        byte[] data;
+        // The file is read into native memory and let go once the glyphs are made: a managed copy would stay behind
+        // as garbage in the large-object heap until a full collection.
+        byte* data = null;
+        var length = 0;
         try
         {
-            data = File.ReadAllBytes(path);
+            using var file = File.OpenHandle(path);
+            var size = RandomAccess.GetLength(file);
+            if (size <= 0 || size > int.MaxValue)
+            {
+                return false;
+            }
+
+            data = (byte*)NativeMemory.Alloc((nuint)size);
+            while (length < size)
+            {
+                var read = RandomAccess.Read(file, new Span<byte>(data + length, (int)size - length), length);
+                if (read == 0)
+                {
+                    break;
+                }
+
+                length += read;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            NativeMemory.Free(data);
             return false;
         }
 
         var codepoints = Codepoints();
         GlyphInfo* glyphs;
-        fixed (byte* bytes = data)
         fixed (int* points = codepoints)
         {
-            glyphs = Raylib.LoadFontData(bytes, data.Length, BASE_SIZE, points, codepoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(data, length, BASE_SIZE, points, codepoints.Length, FontType.Default);
         }
 
+        NativeMemory.Free(data);
         if (glyphs is null)
         {
             return false;
