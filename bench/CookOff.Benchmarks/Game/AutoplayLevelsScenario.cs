@@ -1,4 +1,5 @@
 using System.Globalization;
+using CookOff.Benchmarks.Engine.Physics;
 using CookOff.Benchmarks.Harness;
 using CookOff.Engine.Storage;
 using CookOff.Framework.Model;
@@ -25,6 +26,7 @@ public sealed class AutoplayLevelsScenario : IFrameScenario
     private GameHost? _host;
     private AutoplayBot? _bot;
     private GameModel? _game;
+    private PhysicsStageReport? _stages;
     private int _levelsAtStart;
     private int _frames;
 
@@ -52,6 +54,7 @@ public sealed class AutoplayLevelsScenario : IFrameScenario
         }
 
         _levelsAtStart = _game?.LevelsCompleted ?? 0;
+        _stages = PhysicsStageReport.FromEnvironment(MeasuredFrames, MeasuredFrames);
         if (_levelsAtStart < 1)
         {
             Console.WriteLine($"{Name}: the bot did not finish the warm-up level; the figures below are of a game that does not play");
@@ -64,6 +67,7 @@ public sealed class AutoplayLevelsScenario : IFrameScenario
         var levels = _game?.LevelsCompleted ?? 0;
         var unsaved = PreferenceStore.HasUnsavedChanges;
         var saveDelay = GameSave.SaveDelay;
+        _stages?.BeginFrame();
         Step();
         // A level change, a setting changed or the periodic save (its count starts again when it writes).
         var loadOrSave = (_game?.LevelsCompleted ?? 0) != levels || (PreferenceStore.HasUnsavedChanges && !unsaved) || GameSave.SaveDelay > saveDelay;
@@ -105,6 +109,12 @@ public sealed class AutoplayLevelsScenario : IFrameScenario
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"{Name}: {levels} levels in {_frames} frames; {allocating} frames without a level change or a save allocated ({(allocating > 0 ? total / allocating : 0)} bytes each on average, {(double)total / Math.Max(1, _frames - loadOrSaveFrames):F1} a frame), the other {_frames - loadOrSaveFrames - allocating} none; {loadOrSaveFrames} frames changing level or saving ({loadOrSaveAllocating} allocated {loadOrSaveBytes} bytes in all)"));
+        if (_stages is not null)
+        {
+            Console.Write(_stages.Describe());
+            _stages = null;
+        }
+
         _host?.Dispose();
         _host = null;
         _game = null;

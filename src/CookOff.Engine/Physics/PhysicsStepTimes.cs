@@ -26,6 +26,10 @@ internal sealed class PhysicsStepTimes
     public int Casts;
     public int Stops;
 
+    /// <summary>The solver's contacts (pairs of shapes touching) and its tree's potential pairs, summed over the steps.</summary>
+    public int Contacts;
+    public int Pairs;
+
     public double Total
     {
         get
@@ -45,7 +49,7 @@ internal sealed class PhysicsStepTimes
         Array.Clear(Solver);
         Array.Clear(Tree);
         Sync = Sweep = WriteBack = 0;
-        Steps = Casts = Stops = 0;
+        Steps = Casts = Stops = Contacts = Pairs = 0;
     }
 
     public void AddTo(PhysicsStepTimes sum)
@@ -66,6 +70,8 @@ internal sealed class PhysicsStepTimes
         sum.Steps += Steps;
         sum.Casts += Casts;
         sum.Stops += Stops;
+        sum.Contacts += Contacts;
+        sum.Pairs += Pairs;
     }
 
     internal void AddStep(World world)
@@ -82,6 +88,8 @@ internal sealed class PhysicsStepTimes
             Tree[i] += tree[i];
         }
 
+        Contacts += world.RawData.ActiveContacts.Length;
+        Pairs += world.DynamicTree.HashSetInfo.Count;
         Steps++;
     }
 

@@ -545,7 +545,6 @@ internal sealed class PhysicsSystem : IFrameSystem
             // hashes with a seed picked anew by each process: two runs of one seeded game drifted apart. This one
             // sorts them first, so a seeded run repeats exactly, on one thread or many.
             SolveMode = SolveMode.Deterministic,
-            BroadPhaseFilter = new TouchingBoxesFilter(),
         };
         return world;
     }

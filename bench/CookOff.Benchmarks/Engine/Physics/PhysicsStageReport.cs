@@ -17,20 +17,26 @@ public sealed class PhysicsStageReport
     private const int SLOTS = FrameHarness.WARM_UP_FRAMES + FrameHarness.MEASURED_FRAMES + 16;
 
     private readonly PhysicsStepTimes[] _frames;
+    private readonly int _measured;
     private int _count;
 
-    private PhysicsStageReport()
+    private PhysicsStageReport(int slots, int measured)
     {
-        _frames = new PhysicsStepTimes[SLOTS];
+        _measured = measured;
+        _frames = new PhysicsStepTimes[slots];
         for (var i = 0; i < _frames.Length; i++)
         {
             _frames[i] = new PhysicsStepTimes();
         }
     }
 
-    /// <summary>A report when the variable asks for one, else none.</summary>
-    public static PhysicsStageReport? FromEnvironment() =>
-        Environment.GetEnvironmentVariable(VARIABLE) == "1" ? new PhysicsStageReport() : null;
+    /// <summary>
+    /// A report when the variable asks for one, else none: of the last <paramref name="measured"/> frames of a
+    /// scenario that runs the harness's warm-up and measured frames, or of all its frames when it runs that many
+    /// (<paramref name="frames"/>).
+    /// </summary>
+    public static PhysicsStageReport? FromEnvironment(int frames = SLOTS, int measured = FrameHarness.MEASURED_FRAMES) =>
+        Environment.GetEnvironmentVariable(VARIABLE) == "1" ? new PhysicsStageReport(frames, measured) : null;
 
     /// <summary>Points the physics at the next free slot; call before the frame.</summary>
     public void BeginFrame()
@@ -52,7 +58,7 @@ public sealed class PhysicsStageReport
         PhysicsSystem.Instance.StepTimes = null;
 
         // Only the measured frames (the last ones), as the harness counts them.
-        var first = Math.Max(0, _count - FrameHarness.MEASURED_FRAMES);
+        var first = Math.Max(0, _count - _measured);
         var frames = _frames[first.._count];
         Array.Sort(frames, static (a, b) => b.Total.CompareTo(a.Total));
         var worst = Math.Max(1, frames.Length / 100);
@@ -72,7 +78,14 @@ public sealed class PhysicsStageReport
 
         double n = Math.Max(1, frames.Length);
         var c = CultureInfo.InvariantCulture;
-        text.Append(c, $"  {label}: {sum.Total / n:F3} ms, {sum.Steps / n:F1} steps; sync {sum.Sync / n:F3}, sweep {sum.Sweep / n:F3} ({sum.Casts / n:F1} cast, {sum.Stops / n:F1} stopped), write-back {sum.WriteBack / n:F3}");
+        var fast = 0;
+        foreach (var frame in frames)
+        {
+            // A 0.02 s fixed step at the fast rate.
+            fast += frame.Steps >= 4 ? 1 : 0;
+        }
+
+        text.Append(c, $"  {label}: {sum.Total / n:F3} ms, {sum.Steps / n:F1} steps ({fast} frames of 4 or more), {sum.Contacts / Math.Max(1.0, sum.Steps):F0} contacts and {sum.Pairs / Math.Max(1.0, sum.Steps):F0} potential pairs a step; sync {sum.Sync / n:F3}, sweep {sum.Sweep / n:F3} ({sum.Casts / n:F1} cast, {sum.Stops / n:F1} stopped), write-back {sum.WriteBack / n:F3}");
         for (var i = 0; i < PhysicsStepTimes.SOLVER_STAGES; i++)
         {
             text.Append(c, $", {(World.Timings)i} {sum.Solver[i] / n:F3}");
