@@ -39,10 +39,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader = new LightingShader();
         _instancedShader = new InstancedLightingShader();
         _batches = new InstanceBatch[_meshes.MeshCount];
+        var welder = new MeshWelder();
         for (var i = 0; i < _batches.Length; i++)
         {
-            _batches[i] = new InstanceBatch(_meshes.Mesh(i));
+            _batches[i] = new InstanceBatch(_meshes.Mesh(i), welder);
         }
+
+        // Both paths draw from the GPU's copies now.
+        _meshes.ReleaseProcessorCopies();
 
         _material = Raylib.LoadMaterialDefault();
         if (_shader.IsValid)

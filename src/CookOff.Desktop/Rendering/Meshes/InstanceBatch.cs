@@ -23,13 +23,13 @@ internal sealed unsafe class InstanceBatch : IDisposable
     private MeshInstance[] _instances = new MeshInstance[INITIAL_CAPACITY];
     private int _bufferCapacity;
 
-    public InstanceBatch(in Mesh mesh)
+    public InstanceBatch(in Mesh mesh, MeshWelder welder)
     {
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
         // Raylib's generators write three vertices per triangle; shared corners welded into an index list run the
         // vertex shader once per corner instead, which is what a software renderer spends its time on.
-        var welded = WeldedMesh.From(mesh);
+        var welded = welder.Weld(mesh);
         fixed (float* positions = welded.Positions)
         fixed (float* normals = welded.Normals)
         fixed (ushort* indices = welded.Indices)

@@ -124,6 +124,29 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public ref readonly Mesh Mesh(int index) => ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_meshes)[index];
 
+    /// <summary>
+    /// Lets go of the meshes' vertex data on the processor once everything that reads it (the instanced batches'
+    /// welding) has: Raylib draws a mesh from its GPU buffers and only asks whether it has indices, which stay.
+    /// </summary>
+    public unsafe void ReleaseProcessorCopies()
+    {
+        var meshes = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_meshes);
+        for (var i = 0; i < meshes.Length; i++)
+        {
+            ref var mesh = ref meshes[i];
+            Free(ref mesh.Vertices);
+            Free(ref mesh.Normals);
+            Free(ref mesh.TexCoords);
+            Free(ref mesh.TexCoords2);
+            Free(ref mesh.Tangents);
+            if (mesh.Colors != null)
+            {
+                Raylib.MemFree(mesh.Colors);
+                mesh.Colors = null;
+            }
+        }
+    }
+
     public void Dispose()
     {
         for (var i = 0; i < _meshes.Count; i++)
@@ -142,6 +165,15 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     private ReadOnlySpan<DetailLevel> LevelsOf(PrimitiveShape shape) =>
         (uint)shape < (uint)_levels.Length ? _levels[(int)shape] : _levels[(int)PrimitiveShape.Box];
+
+    private static unsafe void Free(ref float* data)
+    {
+        if (data != null)
+        {
+            Raylib.MemFree(data);
+            data = null;
+        }
+    }
 
     private int Add(Mesh mesh)
     {
