@@ -167,8 +167,9 @@ internal sealed unsafe class FontLibrary : IDisposable
         Raylib.UnloadFont(_font);
     }
 
-    // What Raylib's own loading does on the processor: every glyph rasterised, then packed into one atlas (and each
-    // glyph's picture taken from the atlas, as Raylib keeps them).
+    // What Raylib's own loading does on the processor: every glyph rasterised, then packed into one atlas. Raylib
+    // also keeps a copy of each glyph's picture, which only drawing text into an image on the processor reads; the
+    // game draws text from the atlas alone, so the glyphs' own pictures are let go once packed (about 1.3 MB).
     private bool Rasterise(string path)
     {
         // The file is read into native memory and let go once the glyphs are made: a managed copy would stay behind
@@ -220,7 +221,7 @@ internal sealed unsafe class FontLibrary : IDisposable
         for (var i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
 
         _font = new Font { BaseSize = BASE_SIZE, GlyphCount = codepoints.Length, GlyphPadding = GLYPH_PADDING, Glyphs = glyphs, Recs = recs };
