@@ -212,6 +212,21 @@ public sealed class ParticleSystem : Component, ISystemMember
     /// <summary>Removes every live particle at once; emission goes on if it was on.</summary>
     public void Clear() => _count = 0;
 
+    /// <summary>
+    /// Makes the particle buffers of every system on <paramref name="root"/> and under it now, switched-off ones
+    /// included (each is otherwise made at the system's first play): pools call this as they fill, the level as it
+    /// loads, so that an effect's first play mid-round allocates nothing.
+    /// </summary>
+    public static void PrepareAll(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var systems = root.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+        for (var i = 0; i < systems.Count; i++)
+        {
+            systems[i].EnsureBuffer();
+        }
+    }
+
     /// <summary>Emits <paramref name="count"/> particles now, playing or not (capped by the free room).</summary>
     public void Emit(int count)
     {

@@ -252,7 +252,7 @@ internal sealed class PhysicsSystem : IFrameSystem
                 var body = world.CreateRigidBody();
                 body.MotionType = MotionType.Static;
                 body.Tag = _prepareBodies[i];
-                SolverCapacity.ForPiece(body);
+                SolverCapacity.ForPiece(body, _prepareBodies[i].IsKinematic);
                 binding.Parked = body;
                 _prepared.Add(_prepareBodies[i]);
             }

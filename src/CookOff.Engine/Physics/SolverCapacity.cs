@@ -16,8 +16,11 @@ namespace CookOff.Engine.Physics;
 /// </summary>
 internal static class SolverCapacity
 {
-    /// <summary>Contacts a piece in a pile has room for: its neighbours and the plate.</summary>
+    /// <summary>Contacts a piece in a pile has room for: its neighbours and the plate (up to 9 seen; the set holds 11).</summary>
     public const int PIECE_CONTACTS = 8;
+
+    /// <summary>Contacts a held (kinematic) body has room for: a product that a round's pieces land on (up to 29 seen).</summary>
+    public const int HELD_CONTACTS = 32;
 
     /// <summary>
     /// Bodies a pile's set has room for. The biggest pile a 10-level seeded game formed was 40 bodies; the set's
@@ -77,10 +80,10 @@ internal static class SolverCapacity
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The field is used by the solver itself, so it is never trimmed away; if it is missing nothing is sized.")]
     private static FieldInfo? ShardsOf(FieldInfo? pairs) => pairs?.FieldType.GetField("dictionaries", INTERNAL);
 
-    /// <summary>A piece made ahead: room for its contacts, its neighbours and a pile around it.</summary>
-    public static void ForPiece(JBody body)
+    /// <summary>A body made ahead: room for its contacts, its neighbours and a pile around it.</summary>
+    public static void ForPiece(JBody body, bool held)
     {
-        EnsureContacts(body, PIECE_CONTACTS);
+        EnsureContacts(body, held ? HELD_CONTACTS : PIECE_CONTACTS);
         if (_connections?.GetValue(body) is List<JBody> connections && connections.Capacity < PIECE_CONTACTS)
         {
             connections.Capacity = PIECE_CONTACTS;

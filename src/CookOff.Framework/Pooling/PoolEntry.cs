@@ -1,5 +1,6 @@
 using System.Numerics;
 using CookOff.Engine.Logging;
+using CookOff.Engine.Particles;
 using CookOff.Engine.Physics;
 using CookOff.Engine.SceneGraph;
 using CookOff.Framework.Model;
@@ -61,8 +62,9 @@ public sealed class PoolEntry
 
             copy.SceneObject.SetActive(false);
 
-            // Its bodies and shapes are made now too, so handing it out mid-round builds none.
+            // Its bodies, shapes and particle buffers are made now too, so handing it out mid-round builds none.
             Physics.Prepare(copy.SceneObject);
+            ParticleSystem.PrepareAll(copy.SceneObject);
             _items.Add(copy);
         }
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CookOff.Engine.Logging;
+using CookOff.Engine.Particles;
 using CookOff.Engine.Physics;
 using CookOff.Engine.Resources;
 using CookOff.Framework.Model;
@@ -25,6 +26,9 @@ public class MapModel : ModelWithView<MapView>
     public const float ROUND_DELAY = 1f;
     public const float LEVEL_END_DELAY = 2.5f;
     private const int LIKES_PER_LEVEL = 1000;
+
+    /// <summary>Children a plate has room for beyond the level's pieces: its own parts, the product, salt grains.</summary>
+    private const int PLATE_ROOM = 64;
 
     protected LevelParams? _currentLevelParams;
     protected HUD? _hud;
@@ -139,6 +143,10 @@ public class MapModel : ModelWithView<MapView>
             OpponentPace = PaceOf(_currentLevelParams);
             Pieces.Prepare(_currentLevelParams);
             Models.Get<ProductContainer>()?.Prepare(_currentLevelParams);
+
+            // The pieces thrown in the rounds land as children of the cooks' plates: room for them now.
+            view.PlayerTable?.PlateObject?.EnsureChildCapacity(Pieces.MostThrown + PLATE_ROOM);
+            view.OpponentTable?.PlateObject?.EnsureChildCapacity(Pieces.MostThrown + PLATE_ROOM);
         }
 
         _player?.AssignTable(view.PlayerTable);
@@ -155,8 +163,13 @@ public class MapModel : ModelWithView<MapView>
         _winners.Clear();
 
         // The new map's tables, plates and rims take their solid shapes now, while the level loads, not in the
-        // first frame of play.
+        // first frame of play; the map's and the interface's effects get their particle buffers (made once).
         Physics.SyncTransforms();
+        ParticleSystem.PrepareAll(view.SceneObject);
+        if (GameUI.Root is { } ui)
+        {
+            ParticleSystem.PrepareAll(ui.SceneObject);
+        }
     }
 
     /// <summary>Initialises the HUD's stats panel for the new level.</summary>

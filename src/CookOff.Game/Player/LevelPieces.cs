@@ -23,6 +23,9 @@ public sealed class LevelPieces
     private readonly Dictionary<ProductType, int> _counts = new();
     private int _preparedSlices;
 
+    /// <summary>The most pieces and sushi slices the level last prepared for can throw, salt aside.</summary>
+    public int MostThrown { get; private set; }
+
     /// <summary>Pieces on the plates now, of every kind.</summary>
     public int Count => _parts.Count + _sushi.Count + _salt.Count;
 
@@ -107,8 +110,10 @@ public sealed class LevelPieces
             }
         }
 
+        MostThrown = slices;
         foreach (var (type, count) in _counts)
         {
+            MostThrown += count;
             var made = _prepared.GetValueOrDefault(type);
             if (count > made)
             {
