@@ -65,4 +65,33 @@ public sealed class PoolAndWakeTests : EngineFixture
         Assert.True(onLeft.Transform.Position.Y < -0.2f, $"the left ball stays at {onLeft.Transform.Position}");
         Assert.True(onRight.IsSleeping, "the right pile woke though nothing under it changed");
     }
+
+    [Fact]
+    public void A_piece_dropped_on_one_plate_wakes_that_pile_and_not_the_one_on_the_other_plate()
+    {
+        // Both plates lie on one table: what rests on the same static shapes is still two piles.
+        PhysicsScene.Plate(new Vector3(0f, -0.05f, 0f), new Vector3(3f, 0.05f, 1f), "Table");
+        PhysicsScene.Plate(new Vector3(-1f, 0f, 0f), new Vector3(0.5f, 0.05f, 0.5f), "Left");
+        PhysicsScene.Plate(new Vector3(1f, 0f, 0f), new Vector3(0.5f, 0.05f, 0.5f), "Right");
+        var left = new RigidBody[9];
+        var right = new RigidBody[9];
+        for (var i = 0; i < left.Length; i++)
+        {
+            var spot = new Vector3(((i % 3) - 1) * 0.05f, 0.04f + (i / 3 * 0.03f), ((i / 3) - 1) * 0.05f);
+            left[i] = PhysicsScene.Ball(new Vector3(-1f, 0f, 0f) + spot, 0.012f, name: $"Left{i}");
+            right[i] = PhysicsScene.Ball(new Vector3(1f, 0f, 0f) + spot, 0.012f, name: $"Right{i}");
+        }
+
+        PhysicsScene.Run(4f);
+        Assert.All(left, b => Assert.True(b.IsSleeping, $"{b.Name} still moves"));
+        Assert.All(right, b => Assert.True(b.IsSleeping, $"{b.Name} still moves"));
+
+        // A crumb dropped onto the middle of the left pile, fast enough to be swept.
+        var dropped = PhysicsScene.Ball(new Vector3(-1f, 0.5f, 0f), 0.006f, name: "Dropped");
+        PhysicsScene.Run(0.4f);
+
+        Assert.True(dropped.Transform.Position.Y > 0.025f, $"the dropped crumb ended at {dropped.Transform.Position}");
+        Assert.Contains(left, b => !b.IsSleeping);
+        Assert.All(right, b => Assert.True(b.IsSleeping, $"{b.Name} woke though nothing landed on its plate"));
+    }
 }
