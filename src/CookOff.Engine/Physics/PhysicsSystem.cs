@@ -546,6 +546,9 @@ internal sealed class PhysicsSystem : IFrameSystem
             // sorts them first, so a seeded run repeats exactly, on one thread or many.
             SolveMode = SolveMode.Deterministic,
         };
+
+        // Grains against grains and against boxes get their contacts from their centres and sizes.
+        world.BroadPhaseFilter = new SphereContacts(world);
         return world;
     }
 
