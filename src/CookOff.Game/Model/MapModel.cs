@@ -163,9 +163,10 @@ public class MapModel : ModelWithView<MapView>
         _winners.Clear();
 
         // The new map's tables, plates and rims take their solid shapes now, while the level loads, not in the
-        // first frame of play; the map's and the interface's effects get their particle buffers (made once).
+        // first frame of play; the effects of the game (the map's, the cooks' flamethrowers) and of the interface get
+        // their particle buffers (made once).
         Physics.SyncTransforms();
-        ParticleSystem.PrepareAll(view.SceneObject);
+        ParticleSystem.PrepareAll(MainGame.Root?.SceneObject ?? view.SceneObject);
         if (GameUI.Root is { } ui)
         {
             ParticleSystem.PrepareAll(ui.SceneObject);
