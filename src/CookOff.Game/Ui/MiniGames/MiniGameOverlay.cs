@@ -58,12 +58,27 @@ public class MiniGameOverlay : BaseWindow
 
     private readonly Action _closeNow;
 
+    [NonSerialized]
+    private readonly RoundEndListeners _roundEnd = new();
+
     public MiniGameOverlay()
     {
         OnMinValueAchieved = static _ => { };
         OnMaxValueAchieved = static _ => { };
         _closeNow = CloseNow;
     }
+
+    /// <summary>
+    /// Duel sides waiting for the round's end: told with the side after <see cref="OnMinValueAchieved"/> or
+    /// <see cref="OnMaxValueAchieved"/> is raised, each time either is. Kept in a list, so a duel's opening and
+    /// closing allocate nothing.
+    /// </summary>
+    internal void AddRoundEndListener(Action<UnitType> handler) => _roundEnd.Add(handler);
+
+    internal void RemoveRoundEndListener(Action<UnitType> handler) => _roundEnd.Remove(handler);
+
+    /// <summary>Duel sides waiting for the round's end now.</summary>
+    internal int RoundEndListenerCount => _roundEnd.Count;
 
     /// <summary>The mini-game the last <see cref="Open(MiniGameType)"/> enabled, or none.</summary>
     public BaseMiniGame? CurrentGame => _currentGame;
@@ -209,11 +224,13 @@ public class MiniGameOverlay : BaseWindow
         if ((int)next == slider.MinValue)
         {
             OnMinValueAchieved(unit);
+            _roundEnd.Raise(unit);
         }
 
         if (slider.MaxValue - next <= 0f)
         {
             OnMaxValueAchieved(unit);
+            _roundEnd.Raise(unit);
         }
     }
 

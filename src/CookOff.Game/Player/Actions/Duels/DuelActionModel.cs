@@ -29,7 +29,6 @@ public abstract class DuelActionModel : BasePlayerAction, IRoundAction
     protected float _interval2;
     protected float _actionsCount;
 
-    private static readonly Action<UnitType> _noHandler = static _ => { };
     private readonly Action<UnitType> _progressComplete;
     private readonly Action<MiniGameEventData?> _input;
     private readonly Action _opponentTick;
@@ -91,8 +90,7 @@ public abstract class DuelActionModel : BasePlayerAction, IRoundAction
         // The second cook of a duel finds the overlay already open on this mini-game: opening it again would only
         // warn that it is open.
         _game = _games.IsOpened && _games.CurrentGame is { } open && open.GameType == type ? open : _games.Open(type);
-        _games.OnMinValueAchieved += _progressComplete;
-        _games.OnMaxValueAchieved += _progressComplete;
+        _games.AddRoundEndListener(_progressComplete);
         if (_isPlayer)
         {
             if (_game is not null)
@@ -157,17 +155,12 @@ public abstract class DuelActionModel : BasePlayerAction, IRoundAction
 
         if (_games is not null)
         {
-            _games.OnMinValueAchieved = Without(_games.OnMinValueAchieved, _progressComplete);
-            _games.OnMaxValueAchieved = Without(_games.OnMaxValueAchieved, _progressComplete);
+            _games.RemoveRoundEndListener(_progressComplete);
             _games.Close();
         }
 
         CompleteAction();
     }
-
-    // The overlay raises its notifications without a check, so they never become none.
-    private static Action<UnitType> Without(Action<UnitType> handlers, Action<UnitType> handler) =>
-        (Action<UnitType>?)Delegate.Remove(handlers, handler) ?? _noHandler;
 
     private void EndWithoutOverlay()
     {
