@@ -55,11 +55,21 @@ public abstract class BasePlayerAction : ModelWithView<PlayerView>
     // Written by the duel when a round ends; never reset, so it keeps the last result of this object.
     protected bool _isWinner;
 
+    // What OnComplete holds between uses: nothing to call.
+    private readonly Action _noHandlers = static () => { };
+
     protected BasePlayerAction()
     {
-        OnComplete = static () => { };
+        OnComplete = _noHandlers;
         _isPlayer = true;
     }
+
+    /// <summary>
+    /// Adds a handler for the current use, as <c>OnComplete +=</c> does; between uses there is nothing to chain it
+    /// onto, so it takes the empty handler's place and a use builds no delegate chain.
+    /// </summary>
+    public void AddCompletionHandler(Action handler) =>
+        OnComplete = ReferenceEquals(OnComplete, _noHandlers) ? handler : OnComplete + handler;
 
     /// <summary>True for the player's cook, false in opponent mode.</summary>
     public bool IsPlayer => _isPlayer;
@@ -100,6 +110,6 @@ public abstract class BasePlayerAction : ModelWithView<PlayerView>
         _isActive = false;
         handler();
         // Handlers combined for this use fire once; one added while they ran is dropped with them.
-        OnComplete = static () => { };
+        OnComplete = _noHandlers;
     }
 }

@@ -434,7 +434,7 @@ public class PlayerModel : ModelWithView<PlayerView>
     {
         if (action is not null)
         {
-            action.OnComplete += _raiseActionComplete;
+            action.AddCompletionHandler(_raiseActionComplete);
         }
     }
 

@@ -43,6 +43,31 @@ public sealed class BasePlayerActionTests : IDisposable
         Assert.Equal(0, late);
     }
 
+    [Fact]
+    public void A_handler_added_for_each_use_fires_once_a_use_after_the_chained_ones_and_builds_no_chain()
+    {
+        var action = new ProbeAction();
+        var calls = new List<string>(16);
+        Action cook = () => calls.Add("cook");
+        action.OnComplete += () => calls.Add("first");
+        action.AddCompletionHandler(cook);
+        action.CompleteAction();
+        action.AddCompletionHandler(cook);
+        action.CompleteAction();
+        action.CompleteAction();
+        Assert.Equal(["first", "cook", "cook"], calls);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var use = 0; use < 10; use++)
+        {
+            action.AddCompletionHandler(cook);
+            action.CompleteAction();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(13, calls.Count);
+    }
+
     [Theory]
     [InlineData(null, PlayerAction.Defeated)]
     [InlineData(false, PlayerAction.Defeated)]
