@@ -351,17 +351,17 @@ internal sealed class PhysicsSystem : IFrameSystem
         var steps = SolverStepsFor(fixedDelta, _sweptBodies > 0);
         var dt = fixedDelta / steps;
         var threaded = _world.RigidBodies.ActiveCount >= MultiThreadBodies;
-        _sweep.FindTargets(_colliders);
+        _sweep.Prepare(_colliders, _bodies);
         for (var i = 0; i < steps; i++)
         {
             start = Stopwatch.GetTimestamp();
-            _sweep.Before(_bodies);
+            _sweep.Before();
             var swept = times is null ? 0 : PhysicsStepTimes.Since(start);
             _world.Step(dt, threaded);
             times?.AddStep(_world);
 
             start = Stopwatch.GetTimestamp();
-            _sweep.After(_bodies, dt);
+            _sweep.After(dt);
             if (times is not null)
             {
                 times.Sweep += swept + PhysicsStepTimes.Since(start);

@@ -19,7 +19,12 @@ internal sealed class SmallBodySweep
     /// <summary>Shapes that do not move with the pieces: on static or kinematic bodies.</summary>
     private readonly List<RigidBodyShape> _targets = new();
 
-    /// <summary>Where each tracked body was before the step, by its index in the system's body list.</summary>
+    /// <summary>The small dynamic bodies of this fixed step, and how far (squared, solver units) each may move unswept.</summary>
+    private JBody[] _small = new JBody[64];
+    private float[] _allowed = new float[64];
+    private int _smallCount;
+
+    /// <summary>Where each small body was before the step, by its place in <see cref="_small"/>.</summary>
     private JVector[] _before = new JVector[64];
     private JQuaternion[] _turn = new JQuaternion[64];
     private bool[] _tracked = new bool[64];
@@ -34,12 +39,17 @@ internal sealed class SmallBodySweep
     public void Reset()
     {
         _targets.Clear();
+        Array.Clear(_small);
         Array.Clear(_tracked);
+        _smallCount = 0;
         ClearCounters();
     }
 
-    /// <summary>Collects the shapes the small bodies are swept against (once a fixed step, before its solver steps).</summary>
-    public void FindTargets(List<Collider> colliders)
+    /// <summary>
+    /// Collects the shapes the small bodies are swept against and the small bodies themselves (once a fixed step,
+    /// before its solver steps).
+    /// </summary>
+    public void Prepare(List<Collider> colliders, List<RigidBody> bodies)
     {
         _targets.Clear();
         for (var i = 0; i < colliders.Count; i++)
@@ -50,60 +60,86 @@ internal sealed class SmallBodySweep
                 _targets.Add(shape);
             }
         }
-    }
 
-    /// <summary>Notes where every awake small dynamic body is before a solver step.</summary>
-    public void Before(List<RigidBody> bodies)
-    {
-        if (_before.Length < bodies.Count)
+        var previous = _smallCount;
+        _smallCount = 0;
+        if (_targets.Count > 0)
         {
-            var size = Math.Max(bodies.Count, _before.Length * 2);
-            _before = new JVector[size];
-            _turn = new JQuaternion[size];
-            _tracked = new bool[size];
+            for (var i = 0; i < bodies.Count; i++)
+            {
+                var binding = bodies[i].Binding;
+                if (binding.CcdSpeedSquared > 0f && binding.Body is { MotionType: MotionType.Dynamic } body)
+                {
+                    Add(body, binding.CcdSpeedSquared * PhysicsSystem.MAX_SOLVER_STEP * PhysicsSystem.MAX_SOLVER_STEP);
+                }
+            }
         }
 
-        var any = _targets.Count > 0;
-        for (var i = 0; i < bodies.Count; i++)
+        // Bodies gone since the last fixed step are not held on to.
+        if (previous > _smallCount)
         {
-            var binding = bodies[i].Binding;
-            var body = binding.Body!;
-            var tracked = any && binding.CcdSpeedSquared > 0f && body.IsActive && body.MotionType == MotionType.Dynamic;
-            _tracked[i] = tracked;
+            Array.Clear(_small, _smallCount, previous - _smallCount);
+        }
+    }
+
+    /// <summary>Notes where every awake small body is before a solver step.</summary>
+    public void Before()
+    {
+        for (var k = 0; k < _smallCount; k++)
+        {
+            ref var data = ref _small[k].Data;
+            var tracked = data.IsActive;
+            _tracked[k] = tracked;
             if (tracked)
             {
-                _before[i] = body.Position;
-                _turn[i] = body.Orientation;
+                _before[k] = data.Position;
+                _turn[k] = data.Orientation;
             }
         }
     }
 
     /// <summary>Casts each tracked body that moved fast in the step of <paramref name="dt"/> seconds along its move.</summary>
-    public void After(List<RigidBody> bodies, float dt)
+    public void After(float dt)
     {
-        var dt2 = PhysicsSystem.MAX_SOLVER_STEP * PhysicsSystem.MAX_SOLVER_STEP;
-        for (var i = 0; i < bodies.Count; i++)
+        for (var k = 0; k < _smallCount; k++)
         {
-            if (!_tracked[i])
+            if (!_tracked[k])
             {
                 continue;
             }
 
-            var binding = bodies[i].Binding;
-            var body = binding.Body!;
-            var move = body.Position - _before[i];
-            if (move.LengthSquared() <= binding.CcdSpeedSquared * dt2)
+            // A quarter of its thinnest extent in a step is safe unswept.
+            var body = _small[k];
+            var move = body.Data.Position - _before[k];
+            if (move.LengthSquared() <= _allowed[k])
             {
                 continue;
             }
 
             Casts++;
-            if (FirstTouch(body, _before[i], _turn[i], move, dt, out var lambda, out var normal, out var targetVelocity))
+            if (FirstTouch(body, _before[k], _turn[k], move, dt, out var lambda, out var normal, out var targetVelocity))
             {
-                Stop(body, _before[i] + (lambda * move), _turn[i], normal, targetVelocity);
+                Stop(body, _before[k] + (lambda * move), _turn[k], normal, targetVelocity);
                 Stops++;
             }
         }
+    }
+
+    private void Add(JBody body, float allowed)
+    {
+        if (_smallCount == _small.Length)
+        {
+            var size = _small.Length * 2;
+            Array.Resize(ref _small, size);
+            Array.Resize(ref _allowed, size);
+            Array.Resize(ref _before, size);
+            Array.Resize(ref _turn, size);
+            Array.Resize(ref _tracked, size);
+        }
+
+        _small[_smallCount] = body;
+        _allowed[_smallCount] = allowed;
+        _smallCount++;
     }
 
     /// <summary>Puts the body where it touched and takes off its velocity into the surface (relative to it).</summary>
