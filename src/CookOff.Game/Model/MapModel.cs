@@ -45,6 +45,7 @@ public class MapModel : ModelWithView<MapView>
     protected ProductModel? _currentProduct;
 
     private readonly Action _nextRound;
+    private readonly LogLines<UnitType> _winnerLines = new("SetRoundWinner: {0}");
     private readonly Action _endLevel;
 
     public MapModel()
@@ -239,7 +240,7 @@ public class MapModel : ModelWithView<MapView>
     /// <summary>Records the round's winner and pays both cooks and the stats panel.</summary>
     public void SetRoundWinner(UnitType roundWinner)
     {
-        Log.Info(string.Format("SetRoundWinner: {0}", roundWinner));
+        Log.Info(_winnerLines.For(roundWinner));
         _winners.Add(roundWinner);
         var balance = GameBalance.Instance;
         var perRound = balance?.DefaultLikesAmountForRound ?? 0;

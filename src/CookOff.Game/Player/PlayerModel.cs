@@ -61,6 +61,9 @@ public class PlayerModel : ModelWithView<PlayerView>
 
     // Every action in update order (simple ones, dish ones, then the single ones), walked by index each frame.
     private readonly List<BasePlayerAction> _updateOrder = new();
+    private readonly LogLines<PlayerAction> _doActionLines = new("DoAction => {0}");
+    private readonly LogLines<ProductType> _initProductLines = new("InitProduct => {0}");
+    private readonly LogLines<DishActionType> _doDishActionLines = new("DoDishAction => {0}");
     private readonly Action _raiseActionComplete;
     private readonly Action<ProductType> _selectProduct;
     private readonly Action _startHeldProduct;
@@ -297,7 +300,7 @@ public class PlayerModel : ModelWithView<PlayerView>
             return;
         }
 
-        Log.Info(string.Format("{0} => {1}", "DoAction", action));
+        Log.Info(_doActionLines.For(action));
         _currentAction = started.Execute();
         Attach(_currentAction);
     }
@@ -305,7 +308,7 @@ public class PlayerModel : ModelWithView<PlayerView>
     /// <summary>Starts the product's own action, if it has one, and hooks the end of whatever is current.</summary>
     public void InitProduct(ProductType productType)
     {
-        Log.Info(string.Format("{0} => {1}", "InitProduct", productType));
+        Log.Info(_initProductLines.For(productType));
         var action = ProductAction(productType);
         if (action is not null)
         {
@@ -317,7 +320,7 @@ public class PlayerModel : ModelWithView<PlayerView>
 
     public void DoDishAction(DishActionType action)
     {
-        Log.Info(string.Format("{0} => {1}", "DoDishAction", action));
+        Log.Info(_doDishActionLines.For(action));
         if (!_playerDishActions.TryGetValue(action, out var started))
         {
             Log.Error($"{GetType().Name}: there is no dish action for {action}");
