@@ -10,8 +10,8 @@ namespace CookOff.Engine.Physics;
 /// Keeps small fast bodies (crumbs, grains, thrown pieces) from passing through what does not move with them: the
 /// plates, boards and table. Before each solver step it notes where every awake small body is; after the step, a body
 /// that moved further than its sweep speed allows is cast along its move against the static and kinematic shapes
-/// near its path, and one that would have crossed a surface is put back where it first touched it, with the part of
-/// its velocity into that surface taken off. Small bodies are not swept against each other: in a pile they move
+/// near its path, and one that would have crossed a surface is put back where it first touched it (carried on with
+/// a moving board for the rest of the step), with the part of its velocity into that surface taken off. Small bodies are not swept against each other: in a pile they move
 /// slowly relative to one another and the solver's contacts hold them apart.
 /// </summary>
 internal sealed class SmallBodySweep
@@ -119,7 +119,9 @@ internal sealed class SmallBodySweep
             Casts++;
             if (FirstTouch(body, _before[k], _turn[k], move, dt, out var lambda, out var normal, out var targetVelocity))
             {
-                Stop(body, _before[k] + (lambda * move), _turn[k], normal, targetVelocity);
+                // Where it touched, carried on with a moving target for the rest of the step.
+                var touch = _before[k] + (lambda * move) + ((1f - lambda) * dt * targetVelocity);
+                Stop(body, touch, _turn[k], normal, targetVelocity);
                 Stops++;
             }
         }

@@ -68,4 +68,52 @@ public sealed class SweepTests : EngineFixture
         Assert.True(nearest < face - (size / 2f) + CONTACT_ALLOWANCE, $"the crumb got to {nearest}, into the wall at {face}");
         Assert.True(crumb.Transform.Position.X < face, $"the crumb ended at {crumb.Transform.Position.X}, past the wall at {face}");
     }
+
+    [Theory]
+    // crumb shape, the crumb's speed down and the board's speed up as they meet (m/s)
+    [InlineData("sphere", 4f, 1f)]
+    [InlineData("box", 4f, 1f)]
+    [InlineData("sphere", 2f, 3f)]
+    public void A_kinematic_board_rising_into_a_falling_crumb_catches_it(string shape, float fall, float rise)
+    {
+        var board = new SceneObject("Board");
+        board.AddComponent<BoxCollider>().Size = new Vector3(0.3f, WALL_THICKNESS, 0.3f);
+        board.AddComponent<RigidBody>().IsKinematic = true;
+        var crumb = Crumb(shape, new Vector3(0f, 0.3f, 0f));
+        crumb.Velocity = new Vector3(0f, -fall, 0f);
+
+        // Both move until well after they meet; the crumb's centre never gets below the board's top by more than its
+        // half-size less the contact allowance.
+        const float size = 0.006f;
+        var deepest = float.MaxValue;
+        for (var i = 0; i < 15; i++)
+        {
+            board.Transform.Position += new Vector3(0f, rise * PhysicsScene.FIXED_STEP, 0f);
+            PhysicsScene.Run(PhysicsScene.FIXED_STEP);
+            var top = board.Transform.Position.Y + (WALL_THICKNESS / 2f);
+            deepest = MathF.Min(deepest, crumb.Transform.Position.Y - top);
+        }
+
+        Assert.True(deepest > (size / 2f) - CONTACT_ALLOWANCE, $"the crumb sank to {deepest} from the board's top");
+    }
+
+    private static RigidBody Crumb(string shape, Vector3 position)
+    {
+        var crumb = new SceneObject("Crumb");
+        crumb.Transform.Position = position;
+        const float size = 0.006f;
+        if (shape == "sphere")
+        {
+            crumb.AddComponent<SphereCollider>().Radius = size / 2f;
+        }
+        else
+        {
+            crumb.AddComponent<BoxCollider>().Size = new Vector3(size);
+        }
+
+        var body = crumb.AddComponent<RigidBody>();
+        body.Mass = 0.001f;
+        body.UseGravity = false;
+        return body;
+    }
 }
