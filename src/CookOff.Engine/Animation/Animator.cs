@@ -140,6 +140,21 @@ public sealed class Animator : Component, ISystemMember
 
     public static int StringToHash(string name) => AnimatorHash.Of(name);
 
+    /// <summary>
+    /// Binds every machine on <paramref name="root"/> and under it to its controller now, switched-off ones
+    /// included (each otherwise binds, making its pose buffers, when first switched on): pools call this as they
+    /// fill, so that a product handed out mid-round allocates nothing. The rest pose is the one the objects have now.
+    /// </summary>
+    public static void PrepareAll(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var machines = root.GetComponentsInChildren<Animator>(includeInactive: true);
+        for (var i = 0; i < machines.Count; i++)
+        {
+            machines[i].EnsureBound();
+        }
+    }
+
     public bool IsInState(int stateHash) => _current >= 0 && CurrentStateHash == stateHash;
 
     public bool IsInState(string stateName) => IsInState(AnimatorHash.Of(stateName));

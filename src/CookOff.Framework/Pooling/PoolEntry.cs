@@ -1,4 +1,5 @@
 using System.Numerics;
+using CookOff.Engine.Animation;
 using CookOff.Engine.Logging;
 using CookOff.Engine.Particles;
 using CookOff.Engine.Physics;
@@ -62,9 +63,11 @@ public sealed class PoolEntry
 
             copy.SceneObject.SetActive(false);
 
-            // Its bodies, shapes and particle buffers are made now too, so handing it out mid-round builds none.
+            // Its bodies, shapes, particle buffers and animation poses are made now too, so handing it out
+            // mid-round builds none.
             Physics.Prepare(copy.SceneObject);
             ParticleSystem.PrepareAll(copy.SceneObject);
+            Animator.PrepareAll(copy.SceneObject);
             _items.Add(copy);
         }
     }
