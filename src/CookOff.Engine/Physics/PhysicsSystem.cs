@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using CookOff.Engine.Frames;
+using CookOff.Engine.Logging;
 using CookOff.Engine.SceneGraph;
 using CookOff.Engine.Timing;
 using Jitter2;
@@ -88,6 +89,7 @@ internal sealed class PhysicsSystem : IFrameSystem
     private readonly List<RigidBody> _prepareBodies = new();
     private readonly List<Collider> _prepareColliders = new();
     private int _sweepPreparedAt = PREPARED_SWEEP_MINIMUM;
+    private bool _capacityChecked;
     private readonly SmallBodySweep _sweep = new();
     private World? _world;
     private Vector3 _gravity = DEFAULT_GRAVITY;
@@ -236,6 +238,15 @@ internal sealed class PhysicsSystem : IFrameSystem
     {
         EngineLoop.AddSystem(this);
         var world = World;
+        if (!_capacityChecked)
+        {
+            _capacityChecked = true;
+            if (!SolverCapacity.IsAvailable)
+            {
+                Log.Warning($"Physics: the solver's sets not found ({SolverCapacity.Missing}) are not sized ahead; piles grow them as they form");
+            }
+        }
+
         if (_prepared.Count >= _sweepPreparedAt)
         {
             SweepPrepared(world);
@@ -391,6 +402,7 @@ internal sealed class PhysicsSystem : IFrameSystem
         _prepareBodies.Clear();
         _prepareColliders.Clear();
         _sweepPreparedAt = PREPARED_SWEEP_MINIMUM;
+        _capacityChecked = false;
         _world?.Dispose();
         _world = null;
         _gravity = DEFAULT_GRAVITY;

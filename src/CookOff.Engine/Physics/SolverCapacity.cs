@@ -55,6 +55,15 @@ internal static class SolverCapacity
         && _islandPool?.FieldType == typeof(Stack<Island>)
         && _pairShards?.FieldType == typeof(Dictionary<ArbiterKey, Arbiter>[]);
 
+    /// <summary>The names of the solver's sets that were not found (none: all were), for the log.</summary>
+    public static string Missing =>
+        string.Join(", ", Names(
+            (_contacts?.FieldType == typeof(HashSet<Arbiter>), "a body's contacts"),
+            (_connections?.FieldType == typeof(List<JBody>), "a body's neighbours"),
+            (_islandBodies?.FieldType == typeof(HashSet<JBody>), "an island's bodies"),
+            (_islandPool?.FieldType == typeof(Stack<Island>), "the spare islands"),
+            (_pairShards?.FieldType == typeof(Dictionary<ArbiterKey, Arbiter>[]), "the pair tables")));
+
     /// <summary>
     /// Room in the world's pair tables (<see cref="PAIRS"/>) and in its stack of spare islands for one per body: a
     /// pile that forms hands its pieces' own islands back to it, and a body that leaves hands back its island.
@@ -76,8 +85,24 @@ internal static class SolverCapacity
         }
     }
 
-    // The table type is the solver's own; the field is read by its own code, so a trimmed build keeps it.
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The field is used by the solver itself, so it is never trimmed away; if it is missing nothing is sized.")]
+    private static List<string> Names(params (bool Found, string Name)[] sets)
+    {
+        var missing = new List<string>();
+        foreach (var (found, name) in sets)
+        {
+            if (!found)
+            {
+                missing.Add(name);
+            }
+        }
+
+        return missing;
+    }
+
+    // The table type is the solver's own (not ours to name); the dependency keeps its fields readable in a trimmed,
+    // ahead-of-time build.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.NonPublicFields, "Jitter2.DataStructures.ShardedDictionary`2", "Jitter2")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The dependency above keeps the field; if it is missing nothing is sized.")]
     private static FieldInfo? ShardsOf(FieldInfo? pairs) => pairs?.FieldType.GetField("dictionaries", INTERNAL);
 
     /// <summary>A body made ahead: room for its contacts, its neighbours and a pile around it.</summary>
