@@ -127,6 +127,9 @@ internal sealed class PhysicsSystem : IFrameSystem
 
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>Whether the solver's world has been made (it is made with the first body, collider or prepared solid).</summary>
+    internal bool HasWorld => _world is not null;
+
     private World World => _world ??= CreateWorld();
 
     public static void ApplyMotion(RigidBody rb, JBody body)
@@ -236,6 +239,16 @@ internal sealed class PhysicsSystem : IFrameSystem
     /// </summary>
     public void Prepare(Transform root)
     {
+        _prepareBodies.Clear();
+        _prepareColliders.Clear();
+        root.SceneObject.GetComponentsInChildren(_prepareBodies, includeInactive: true);
+        root.SceneObject.GetComponentsInChildren(_prepareColliders, includeInactive: true);
+        if (_prepareBodies.Count == 0 && _prepareColliders.Count == 0)
+        {
+            // Nothing solid (an interface line, an effect): the world is not made for it.
+            return;
+        }
+
         EngineLoop.AddSystem(this);
         var world = World;
         if (!_capacityChecked)
@@ -252,8 +265,6 @@ internal sealed class PhysicsSystem : IFrameSystem
             SweepPrepared(world);
         }
 
-        _prepareBodies.Clear();
-        root.SceneObject.GetComponentsInChildren(_prepareBodies, includeInactive: true);
         for (var i = 0; i < _prepareBodies.Count; i++)
         {
             var binding = _prepareBodies[i].Binding;
@@ -270,8 +281,6 @@ internal sealed class PhysicsSystem : IFrameSystem
         }
 
         SolverCapacity.ForWorld(world);
-        _prepareColliders.Clear();
-        root.SceneObject.GetComponentsInChildren(_prepareColliders, includeInactive: true);
         for (var i = 0; i < _prepareColliders.Count; i++)
         {
             var collider = _prepareColliders[i];

@@ -113,6 +113,18 @@ public sealed class PreparedBodyTests : EngineFixture
         Assert.Equal(0, bytes);
     }
 
+    [Fact]
+    public void Preparing_a_hierarchy_with_nothing_solid_leaves_the_physics_out()
+    {
+        var line = new SceneObject("ChatLine");
+        line.SetActive(false);
+        SceneObject.CreateChild("Text", line.Transform);
+
+        PhysicsApi.Prepare(line);
+
+        Assert.False(PhysicsSystem.Instance.HasWorld);
+    }
+
     /// <summary>Small dynamic balls made switched off and prepared, as a pool makes them.</summary>
     private static RigidBody[] PileOfPrepared(string name, int count)
     {
