@@ -35,7 +35,7 @@ internal static class ChildScenarioRun
             UseShellExecute = false,
         };
         var entry = typeof(ChildScenarioRun).Assembly.Location;
-        if (!string.IsNullOrEmpty(entry) && !Path.GetFileNameWithoutExtension(start.FileName).Equals(Path.GetFileNameWithoutExtension(entry), StringComparison.Ordinal))
+        if (!string.IsNullOrEmpty(entry) && IsDotnetHost(start.FileName))
         {
             // Started as "dotnet CookOff.Benchmarks.dll": the child goes the same way.
             start.ArgumentList.Add(entry);
@@ -117,5 +117,14 @@ internal static class ChildScenarioRun
         return cells.Length == 4 && cells[0] == name && double.TryParse(cells[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var ms)
             ? ms
             : null;
+    }
+
+    // Started as "dotnet CookOff.Benchmarks.dll" the process is the dotnet host, which needs the assembly named; the
+    // benchmarks' own launcher ("dotnet run", or CookOff.Benchmarks started directly) does not. The launcher's name
+    // cannot be compared with the assembly's without its extension: "CookOff.Benchmarks" loses ".Benchmarks" so.
+    private static bool IsDotnetHost(string program)
+    {
+        var name = Path.GetFileName(program);
+        return name.Equals("dotnet", StringComparison.OrdinalIgnoreCase) || name.Equals("dotnet.exe", StringComparison.OrdinalIgnoreCase);
     }
 }
