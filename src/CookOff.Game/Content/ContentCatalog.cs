@@ -136,16 +136,23 @@ public sealed class ContentCatalog
     /// must not share a key with one). It is not made with the others: <see cref="PrepareLaterPictures"/> starts it
     /// on a worker, and a lookup that needs it first waits for it (or makes it there), so it is only ever seen whole.
     /// </summary>
-    public void RegisterLaterSprites(Func<IEnumerable<TextureDataValues>> build)
+    public void RegisterLaterSprites(Func<IEnumerable<TextureDataValues>> build) => RegisterLaterSprites(build, null);
+
+    /// <summary>
+    /// A later family whose pictures follow data read when it is made (the viewers of the balance): it is kept under
+    /// its builder's name and <paramref name="variant"/>, a fingerprint of that data taken when the family is started
+    /// or first looked up, so a scene whose data differs gets its own family instead of one made for other data.
+    /// </summary>
+    public void RegisterLaterSprites(Func<IEnumerable<TextureDataValues>> build, Func<string>? variant)
     {
         Func<List<TextureDataValues>> all = () => new List<TextureDataValues>(build());
         var key = ContentCache.KeyOf(build);
         if (key is not null)
         {
-            _laterPreparations.Add(() => ContentCache.Prepare(key, all));
+            _laterPreparations.Add(() => ContentCache.Prepare(Variant(key, variant), all));
         }
 
-        _later.Add(() => Cached(all, key));
+        _later.Add(() => Cached(all, key is null ? null : Variant(key, variant)));
     }
 
     /// <summary>The picture for every key that has none of its own.</summary>
@@ -212,7 +219,7 @@ public sealed class ContentCatalog
         RegisterSprites(HintPictures.All);
         RegisterLaterSprites(FoodPictures.AllButLoadingScreen);
         RegisterLaterSprites(ActionPictures.All);
-        RegisterLaterSprites(AvatarPictures.Viewers);
+        RegisterLaterSprites(AvatarPictures.Viewers, AvatarPictures.ViewersFingerprint);
 
         // Templates ("Prefabs").
         RegisterTemplate(PoofEffectBuilder.Build);
@@ -269,6 +276,8 @@ public sealed class ContentCatalog
             _picturePreparations.Add(() => ContentCache.Prepare(key, build));
         }
     }
+
+    private static string Variant(string key, Func<string>? variant) => variant is null ? key : key + " " + variant();
 
     // Pictures are made once per process (see ContentCache); a builder that captures state is run every time.
     private static T Cached<T>(Func<T> build, string? key)

@@ -1,6 +1,7 @@
 using CookOff.Engine.Mathematics;
 using CookOff.Engine.Pictures;
 using CookOff.Engine.Resources;
+using CookOff.Game.Balance;
 using CookOff.Game.Hosting;
 using CookOff.Framework.Pooling;
 using CookOff.Game.Content;
@@ -111,6 +112,36 @@ public sealed class ContentCatalogTests : IDisposable
         }
 
         host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_scene_with_other_viewers_gets_their_faces_and_leaves_the_next_scene_the_faces_of_its_own()
+    {
+        // The viewers' faces are made once per process, on the first lookup; a scene whose viewers were changed
+        // before that lookup must not leave its faces to every later scene, nor be handed faces made for others.
+        string name;
+        CommentatorGender gender;
+        using (var changed = GameHost.Start(new GameHostOptions { Seed = 5 }))
+        {
+            var viewers = GameBalance.Instance!.CommentatorParams;
+            name = viewers[0].Name;
+            gender = viewers[0].CommentatorGender == CommentatorGender.Female ? CommentatorGender.Male : CommentatorGender.Female;
+            viewers.Clear();
+            viewers.Add(new CommentatorParam { Name = name, CommentatorGender = gender });
+            Assert.Equal(AvatarPictures.Viewer(name, gender).Texture.RawPixels.ToArray(), GameResourcesTools.GetSprite(name)!.Texture.RawPixels.ToArray());
+        }
+
+        GameStatics.Reset();
+        using var next = GameHost.Start(new GameHostOptions { Seed = 5 });
+        var shipped = GameBalance.Instance!.CommentatorParams;
+        Assert.Equal(name, shipped[0].Name);
+        Assert.NotEqual(gender, shipped[0].CommentatorGender);
+        foreach (var viewer in shipped)
+        {
+            Assert.Equal(AvatarPictures.Viewer(viewer.Name, viewer.CommentatorGender).Texture.RawPixels.ToArray(), GameResourcesTools.GetSprite(viewer.Name)!.Texture.RawPixels.ToArray());
+        }
+
+        next.AssertNoErrors();
     }
 
     private static Sprite Swatch(Color shade)

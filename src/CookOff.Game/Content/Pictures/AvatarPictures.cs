@@ -45,6 +45,26 @@ public static class AvatarPictures
         }
     }
 
+    /// <summary>
+    /// The viewers the family is drawn from, as one short text (their names and genders, hashed): equal for equal
+    /// viewers, whatever run or process.
+    /// </summary>
+    public static string ViewersFingerprint()
+    {
+        var viewers = GameBalance.Instance?.CommentatorParams;
+        var hash = 14695981039346656037UL;
+        for (var i = 0; viewers is not null && i < viewers.Count; i++)
+        {
+            if (viewers[i] is { Name.Length: > 0 } viewer)
+            {
+                hash = Mix(hash, viewer.Name);
+                hash = (hash ^ (ulong)viewer.CommentatorGender) * 1099511628211UL;
+            }
+        }
+
+        return hash.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public static Sprite Cook(string name, Color background, Color coat)
     {
         var t = Paint.Canvas(COOK_SIZE, name);
@@ -103,6 +123,17 @@ public static class AvatarPictures
         3 => Theme.FromHex(0x2B1B4A),
         _ => Theme.FromHex(0xD9534F),
     };
+
+    // FNV-1a over the name's characters and a separator, so "ab" + "c" and "a" + "bc" differ.
+    private static ulong Mix(ulong hash, string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            hash = (hash ^ text[i]) * 1099511628211UL;
+        }
+
+        return (hash ^ 0xFFFFUL) * 1099511628211UL;
+    }
 
     // Stable across runs (string.GetHashCode is randomised per process).
     private static int StableHash(string text)
